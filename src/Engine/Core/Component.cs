@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// A piece of behaviour or data on a <see cref="GameObject"/>. The lifecycle, in the order it runs:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the object is first active in the hierarchy. Objects made by a scene
+/// builder or cloned from a template awake after the whole tree or scene exists, with their settings in place.</item>
+/// <item><see cref="OnEnable"/>: each time the component becomes enabled on an active object (right after Awake the first time).</item>
+/// <item><see cref="Start"/>: once, at the start of the next frame step, before the component's first <see cref="Update"/>;
+/// by then every object of its scene has been created and awoken.</item>
+/// <item><see cref="Update"/> every frame, then <see cref="LateUpdate"/> after routines and tweens have run.</item>
+/// <item><see cref="OnDisable"/>: when the component is disabled or its object leaves the active hierarchy.</item>
+/// <item><see cref="OnDestroy"/>: when the object or component is destroyed (at the end of the frame that asked for it).</item>
+/// </list>
+/// Routines of a component stop when its object is deactivated or destroyed.
+/// </summary>
+public abstract class Component
+{
+    private static readonly Dictionary<Type, bool> Updates = [];
+    private bool enabled = true;
+
+    public GameObject GameObject { get; internal set; } = null!;
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public string Name => GameObject.Name;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (!GameObject.ActiveInHierarchy || !Awoken || IsDestroyed) return;
+            if (value) RunEnable();
+            else RunDisable();
+        }
+    }
+
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool Awoken { get; private set; }
+    internal bool Started { get; set; }
+    internal bool EnableCalled { get; private set; }
+    internal bool InUpdateList { get; set; }
+    internal bool InStartQueue { get; set; }
+    internal bool HasFrameStep => HasUpdate(GetType());
+
+    /// <summary>Once, when the object first becomes active; settings are in place.</summary>
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    /// <summary>Once, before the first <see cref="Update"/>, after every object of the scene exists.</summary>
+    protected virtual void Start()
+    {
+    }
+
+    /// <summary>Every frame while the component is enabled on an active object.</summary>
+    protected virtual void Update()
+    {
+    }
+
+    /// <summary>Every frame after routines and tweens.</summary>
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a routine: it runs at once up to its first yield, then resumes in the frame loop.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null) World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    internal void RunAwake()
+    {
+        if (Awoken) return;
+        Awoken = true;
+        Awake();
+    }
+
+    internal void RunEnable()
+    {
+        if (EnableCalled || IsDestroyed) return;
+        EnableCalled = true;
+        World.Loop.Track(this);
+        OnEnable();
+    }
+
+    internal void RunDisable()
+    {
+        if (!EnableCalled) return;
+        EnableCalled = false;
+        OnDisable();
+    }
+
+    internal void RunStart()
+    {
+        Started = true;
+        Start();
+    }
+
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunDestroy()
+    {
+        if (IsDestroyed) return;
+        if (EnableCalled) RunDisable();
+        World.Routines.StopAll(this);
+        IsDestroyed = true;
+        if (Awoken) OnDestroy();
+    }
+
+    private static bool HasUpdate(Type type)
+    {
+        lock (Updates)
+        {
+            if (Updates.TryGetValue(type, out var has)) return has;
+            const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic;
+            has = type.GetMethod(nameof(Update), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component) ||
+                  type.GetMethod(nameof(LateUpdate), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            Updates[type] = has;
+            return has;
+        }
+    }
+
+    public override string ToString() => $"{GetType().Name}({GameObject?.Name})";
+}

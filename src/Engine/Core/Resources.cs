@@ -1,0 +1,42 @@
+namespace Engine;
+
+/// <summary>A text or binary resource read from the game's shipped data files.</summary>
+public sealed class TextAsset(string path, byte[] bytes)
+{
+    public string Path { get; } = path;
+    public byte[] Bytes { get; } = bytes;
+
+    /// <summary>The bytes as UTF-8 text (a leading byte-order mark is skipped).</summary>
+    public string Text => System.Text.Encoding.UTF8.GetString(Bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? Bytes.AsSpan(3) : Bytes);
+}
+
+/// <summary>
+/// Assets by path ("Colors/ACTIVE/Blue", "Data/Level_7"): registered in code by the game, or read as
+/// <see cref="TextAsset"/>s from files under <see cref="Root"/> (any extension).
+/// </summary>
+public sealed class Resources
+{
+    private static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
+    private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
+
+    /// <summary>The folder of shipped resource files; by default "resources" next to the program.</summary>
+    public string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+
+    public void Register(string path, object asset) => registered[Normalize(path)] = asset;
+
+    /// <summary>The asset at <paramref name="path"/> as T, or null when there is none.</summary>
+    public T? Load<T>(string path) where T : class
+    {
+        path = Normalize(path);
+        if (registered.TryGetValue(path, out var asset)) return asset as T;
+        if (typeof(T) != typeof(TextAsset) && typeof(T) != typeof(object)) return null;
+        foreach (var extension in Extensions)
+        {
+            var file = System.IO.Path.Combine(Root, path + extension);
+            if (File.Exists(file)) return new TextAsset(path, File.ReadAllBytes(file)) as T;
+        }
+        return null;
+    }
+
+    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+}
