@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Physics;
 using Engine.Tweening;
 
@@ -30,6 +31,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
+    public AudioSystem Audio { get; } = new();
     public InputQueue Input { get; } = new();
     public EventSystem Events { get; } = new();
     public ObjectPool Pool { get; } = new();
