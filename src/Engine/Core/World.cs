@@ -18,7 +18,7 @@ public sealed class World
         Random = new EngineRandom(seed);
         Routines = new RoutineRunner(Clock);
         Scenes = new SceneManager(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(Clock);
         Physics = new PhysicsWorld();
     }
 
