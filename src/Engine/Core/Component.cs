@@ -21,6 +21,7 @@ public abstract class Component
 {
     private static readonly Dictionary<Type, bool> Updates = [];
     private bool enabled = true;
+    private bool isDestroyed;
 
     public GameObject GameObject { get; internal set; } = null!;
     public Transform Transform => GameObject.Transform;
@@ -41,7 +42,7 @@ public abstract class Component
     }
 
     public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => isDestroyed || (GameObject?.IsDestroyed ?? false);
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
@@ -131,7 +132,7 @@ public abstract class Component
         if (IsDestroyed) return;
         if (EnableCalled) RunDisable();
         World.Routines.StopAll(this);
-        IsDestroyed = true;
+        isDestroyed = true;
         if (Awoken) OnDestroy();
     }
 

@@ -5,6 +5,7 @@ public sealed class GameObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool isDestroyed;
 
     /// <summary>Makes an object under <paramref name="parent"/>, or at the root of the scene being built (else the active scene).</summary>
     public GameObject(string name = "Object", Transform? parent = null)
@@ -42,7 +43,7 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
-    public bool IsDestroyed { get; private set; }
+    public bool IsDestroyed => isDestroyed || Scene.World.IsRetired;
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => components;
 
@@ -205,7 +206,7 @@ public sealed class GameObject
         for (var i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).GameObject.DestroyNow();
         for (var i = 0; i < components.Count; i++) components[i].RunDestroy();
         World.Routines.StopAllOn(this);
-        IsDestroyed = true;
+        isDestroyed = true;
         if (Transform.Parent is null) Scene.RemoveRoot(this);
         else Transform.DetachFromParentSilently();
     }

@@ -14,6 +14,7 @@ public sealed class World
 
     public World(int? seed = null)
     {
+        if (current is not null) current.IsRetired = true;
         current = this;
         Random = new EngineRandom(seed);
         Routines = new RoutineRunner(Clock);
@@ -21,6 +22,10 @@ public sealed class World
         Tweens = new TweenManager(Clock);
         Physics = new PhysicsWorld();
     }
+
+    /// <summary>True once a newer world was made: its objects then count as destroyed, so static registrations of
+    /// game services (one world per run, a fresh one per test) don't outlive it.</summary>
+    public bool IsRetired { get; private set; }
 
     /// <summary>The world made last; objects made without a parent go into its scenes.</summary>
     public static World Current => current ?? throw new InvalidOperationException("No world has been created.");
