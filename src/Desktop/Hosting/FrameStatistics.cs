@@ -1,0 +1,47 @@
+namespace BoltBurst.Desktop.Hosting;
+
+/// <summary>Frame times and allocations of a benchmark run, and their percentiles.</summary>
+public sealed class FrameStatistics(int capacity)
+{
+    private readonly double[] milliseconds = new double[capacity];
+    private readonly long[] allocated = new long[capacity];
+    private readonly long[] hostAllocated = new long[capacity];
+
+    public int Count { get; private set; }
+    public bool IsFull => Count == milliseconds.Length;
+
+    public void Add(double frameMilliseconds, long allocatedBytes, long hostAllocatedBytes)
+    {
+        if (IsFull) throw new InvalidOperationException("The benchmark already holds every frame it was made for.");
+        milliseconds[Count] = frameMilliseconds;
+        allocated[Count] = allocatedBytes;
+        hostAllocated[Count] = hostAllocatedBytes;
+        Count++;
+    }
+
+    /// <summary>The frame time below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>
+    public double Percentile(double percent)
+    {
+        if (Count == 0) return 0;
+        var sorted = milliseconds[..Count];
+        Array.Sort(sorted);
+        var rank = (int)Math.Ceiling(percent / 100.0 * Count);
+        return sorted[Math.Clamp(rank, 1, Count) - 1];
+    }
+
+    public double AllocatedPerFrame => Count == 0 ? 0 : (double)Sum(allocated) / Count;
+    public double HostAllocatedPerFrame => Count == 0 ? 0 : (double)Sum(hostAllocated) / Count;
+
+    /// <summary>The report line printed at the end of a benchmark run.</summary>
+    public string Summary(int width, int height) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: {Count} frames at {width}x{height}: frame time p50 {Percentile(50):0.00} ms, p95 {Percentile(95):0.00} ms, p99 {Percentile(99):0.00} ms; " +
+            $"managed bytes allocated per frame {AllocatedPerFrame:0.0} (host {HostAllocatedPerFrame:0.0})");
+
+    private long Sum(long[] values)
+    {
+        long total = 0;
+        for (var i = 0; i < Count; i++) total += values[i];
+        return total;
+    }
+}

@@ -1,0 +1,102 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BoltBurst.Desktop.Rendering;
+
+/// <summary>
+/// Our lighting for the board's meshes: one directional light, a sky-and-ground ambient, a soft highlight and a
+/// faint rim, in GLSL 330. Also draws flat colour (for outlines) when the light amount is 0.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 worldNormal;
+        out vec3 worldPosition;
+        void main()
+        {
+            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec3 worldNormal;
+        in vec3 worldPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 viewDirection;
+        uniform float gloss;
+        uniform float lit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(worldNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 toLight = -normalize(lightDirection);
+            float diffuse = max(dot(n, toLight), 0.0);
+            // wrap the light a little so shaded sides stay friendly rather than black
+            float wrapped = (diffuse + 0.35) / 1.35;
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 ambient = mix(vec3(0.42, 0.40, 0.46), vec3(0.62, 0.66, 0.74), sky);
+            vec3 toEye = -normalize(viewDirection);
+            vec3 halfway = normalize(toLight + toEye);
+            float shininess = mix(12.0, 64.0, gloss);
+            float highlight = pow(max(dot(n, halfway), 0.0), shininess) * (0.15 + 0.45 * gloss) * step(0.0, diffuse);
+            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
+            vec3 shaded = colDiffuse.rgb * (ambient + wrapped * vec3(0.62, 0.60, 0.56)) + vec3(highlight + rim);
+            finalColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);
+        }
+        """;
+
+    private readonly int lightLocation;
+    private readonly int viewLocation;
+    private readonly int glossLocation;
+    private readonly int litLocation;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile.");
+        lightLocation = GetShaderLocation(Shader, "lightDirection");
+        viewLocation = GetShaderLocation(Shader, "viewDirection");
+        glossLocation = GetShaderLocation(Shader, "gloss");
+        litLocation = GetShaderLocation(Shader, "lit");
+        Material = LoadMaterialDefault();
+        unsafe
+        {
+            Material.Shader = Shader;
+        }
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The one material every mesh is drawn with; its colour is set per draw.</summary>
+    public Material Material;
+
+    public void SetLight(Vector3 lightDirection, Vector3 viewDirection)
+    {
+        SetShaderValue(Shader, lightLocation, lightDirection, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, viewLocation, viewDirection, ShaderUniformDataType.Vec3);
+    }
+
+    public void SetSurface(float gloss, bool lit)
+    {
+        SetShaderValue(Shader, glossLocation, gloss, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, litLocation, lit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    public unsafe void SetColor(Raylib_cs.Color color) => Material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+
+    public void Dispose()
+    {
+        UnloadShader(Shader);
+    }
+}
