@@ -152,7 +152,7 @@ public class PathFollowerTests
         var world = new World(1);
         var path = PathScene.Straight();
         var follower = PathScene.Follower(path, follow: true, speed: 2);
-        world.Run(0.5);
+        world.Run(0.5f);
         var stopped = follower.Percent;
 
         world.Clock.TimeScale = 0;
@@ -160,7 +160,7 @@ public class PathFollowerTests
         Assert.Equal(stopped, follower.Percent);
 
         world.Clock.TimeScale = 1;
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.Equal(0.2, follower.Percent, 1e-5);
     }
 
@@ -197,7 +197,7 @@ public class PathFollowerTests
         path.AddTrigger(0.2, TriggerDirection.Both, 1, _ => crossings++);
         path.AddTrigger(0.6, TriggerDirection.Forward, 1, _ => crossings++);
         for (var i = 0; i < 30; i++) PathScene.Follower(path, follow: true, speed: 2 + i * 0.1f, group: 1, checks: true);
-        world.Run(0.1);
+        world.Run(0.1f);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Run(4);
