@@ -1,3 +1,4 @@
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Audio;
@@ -17,7 +18,9 @@ public sealed class AudioOutput : IDisposable
 
     public static AudioOutput Open(Action<string> log)
     {
-        InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Error);
+        NativeErrorsMuffler.Run(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (!IsAudioDeviceReady())
         {
             log("audio: no playback device, playing on silently");

@@ -27,8 +27,8 @@ public static class SoundBank
             "iceCrack" => IceCrack(),
             _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
         };
-        clip.Normalize(0.8f);
         clip.FadeEdges();
+        clip.Normalize(0.8f);
         return clip;
     }
 

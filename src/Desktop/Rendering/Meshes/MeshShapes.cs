@@ -206,7 +206,7 @@ public static class MeshShapes
         var mesh = Lathe(profile, segments, capBottom: false, capTop: false);
         // the slot across the head
         var slot = RoundedBox(new Vector3(0.56f, 0.08f, 0.1f), 0.03f, 2);
-        mesh.Append(slot, Matrix4x4.CreateTranslation(0, 0.47f, 0));
+        mesh.Append(slot, Matrix4x4.CreateTranslation(0, 0.455f, 0));
         return mesh;
     }
 
