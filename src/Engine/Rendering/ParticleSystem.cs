@@ -12,7 +12,7 @@ public sealed class ParticleSystem : Component
     [NotCloned] private List<Particle>? particles;
     [NotCloned] private Random? random;
     [NotCloned] private float elapsed;
-    [NotCloned] private float pendingEmission;
+    [NotCloned] private int streamed;
     [NotCloned] private bool playing;
     [NotCloned] private bool emitting;
 
@@ -68,7 +68,7 @@ public sealed class ParticleSystem : Component
         playing = true;
         emitting = Duration > 0f;
         elapsed = 0f;
-        pendingEmission = 0f;
+        streamed = 0;
         Emit(Burst);
     }
 
@@ -124,13 +124,24 @@ public sealed class ParticleSystem : Component
         var left = dt;
         while (left > 0f && emitting)
         {
-            var step = MathF.Min(left, Duration - elapsed);
-            left -= step;
-            elapsed += step;
-            pendingEmission += Rate * step;
-            var count = (int)pendingEmission;
-            pendingEmission -= count;
-            Emit(count);
+            var remaining = Duration - elapsed;
+            if (left >= remaining)
+            {
+                elapsed = Duration;
+                left -= remaining;
+            }
+            else
+            {
+                elapsed += left;
+                left = 0f;
+            }
+            // count from the cycle's start, so rounding never loses a particle over the cycle
+            var due = (int)(Rate * elapsed + 1e-3f) - streamed;
+            if (due > 0)
+            {
+                Emit(due);
+                streamed += due;
+            }
             if (elapsed < Duration) continue;
             if (!Loop)
             {
@@ -138,6 +149,7 @@ public sealed class ParticleSystem : Component
                 break;
             }
             elapsed = 0f;
+            streamed = 0;
             Emit(Burst);
         }
     }

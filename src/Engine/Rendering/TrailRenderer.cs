@@ -8,6 +8,7 @@ public sealed class TrailRenderer : Component
 {
     [NotCloned] private List<Vector3>? points;
     [NotCloned] private List<double>? times;
+    [NotCloned] private Vector3? lastAdded;
 
     /// <summary>Seconds each point stays.</summary>
     public float Time { get; set; } = 0.25f;
@@ -33,6 +34,7 @@ public sealed class TrailRenderer : Component
     {
         PointList.Clear();
         TimeList.Clear();
+        lastAdded = null;
     }
 
     protected override void OnDisable() => Clear();
@@ -52,7 +54,8 @@ public sealed class TrailRenderer : Component
 
         if (!Emitting || MaxPoints <= 0) return;
         var position = Transform.Position;
-        if (pointList.Count > 0 && Vector3.DistanceSquared(pointList[^1], position) < MinVertexDistance * MinVertexDistance) return;
+        // a resting object adds nothing, so its trail fades away
+        if (lastAdded is { } last && Vector3.DistanceSquared(last, position) < MinVertexDistance * MinVertexDistance) return;
         if (pointList.Count >= MaxPoints)
         {
             pointList.RemoveAt(0);
@@ -60,5 +63,6 @@ public sealed class TrailRenderer : Component
         }
         pointList.Add(position);
         timeList.Add(now);
+        lastAdded = position;
     }
 }
