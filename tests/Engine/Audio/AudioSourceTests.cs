@@ -73,11 +73,11 @@ public class AudioSourceTests
         world.Clock.TimeScale = timeScale;
 
         source.Play();
-        world.Run(1.9);
+        world.Run(1.9f);
         Assert.True(source.IsPlaying);
-        world.Run(0.2);
+        world.Run(0.2f);
         Assert.Equal(loop, source.IsPlaying);
-        world.Run(5.0);
+        world.Run(5.0f);
         Assert.Equal(loop, source.IsPlaying);
 
         source.Stop();

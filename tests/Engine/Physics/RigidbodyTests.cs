@@ -49,7 +49,7 @@ public class RigidbodyTests
 
         still.AddExplosionForce(5f, Vector3.Zero, 5f, 1f);
         flying.AddExplosionForce(5f, Vector3.Zero, 5f, 1f);
-        world.Run(0.5);
+        world.Run(0.5f);
 
         Assert.Equal(Vector3.Zero, still.Velocity);
         Assert.Equal(new Vector3(1f, 0f, 0f), still.Transform.LocalPosition);
@@ -57,7 +57,7 @@ public class RigidbodyTests
 
         flying.IsKinematic = true;
         flying.Transform.LocalPosition = new Vector3(-1f, 0f, 0f);
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.Equal(Vector3.Zero, flying.Velocity);
         Assert.Equal(new Vector3(-1f, 0f, 0f), flying.Transform.LocalPosition);
     }
@@ -73,7 +73,7 @@ public class RigidbodyTests
         var hidden = Piece(root.Transform, Vector3.Zero);
         hidden.GameObject.SetActive(false);
 
-        world.Run(1.0);
+        world.Run(1.0f);
 
         Assert.Equal(2f, falling.Transform.Position.X, 3);
         Assert.Equal(-9.81f / 2f, falling.Transform.Position.Y, 3);
@@ -92,11 +92,11 @@ public class RigidbodyTests
         body.Velocity = Vector3.UnitX;
 
         world.Clock.TimeScale = 0f;
-        world.Run(1.0);
+        world.Run(1.0f);
         Assert.Equal(Vector3.Zero, body.Transform.Position);
 
         world.Clock.TimeScale = 2f;
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.Equal(1f, body.Transform.Position.X, 3);
     }
 

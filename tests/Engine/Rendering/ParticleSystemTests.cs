@@ -27,7 +27,7 @@ public class ParticleSystemTests
         Assert.True(effect.IsPlaying);
         Assert.Equal(12, effect.Particles.Count);
 
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.Equal(12, effect.Particles.Count);
         foreach (var particle in effect.Particles)
         {
@@ -35,7 +35,7 @@ public class ParticleSystemTests
             Assert.Equal(0.5f, particle.Color.G, 2);
         }
 
-        world.Run(0.55);
+        world.Run(0.55f);
         Assert.Empty(effect.Particles);
         Assert.False(effect.IsPlaying);
     }
@@ -52,9 +52,9 @@ public class ParticleSystemTests
             p.Lifetime = 5f;
         });
 
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.InRange(effect.Particles.Count, 9, 10);
-        world.Run(1.0);
+        world.Run(1.0f);
         Assert.Equal(20, effect.Particles.Count);
         Assert.True(effect.IsPlaying);
     }
@@ -71,14 +71,14 @@ public class ParticleSystemTests
             p.Loop = true;
         });
 
-        world.Run(0.3);
+        world.Run(0.3f);
         Assert.Empty(effect.Particles);
-        world.Run(0.3);
+        world.Run(0.3f);
         Assert.Equal(5, effect.Particles.Count);
 
         effect.Stop();
         Assert.False(effect.IsPlaying);
-        world.Run(1.0);
+        world.Run(1.0f);
         Assert.Empty(effect.Particles);
     }
 
@@ -87,7 +87,7 @@ public class ParticleSystemTests
     {
         var world = new World(1);
         var effect = Effect(p => p.Burst = 8);
-        world.Run(0.2);
+        world.Run(0.2f);
 
         effect.GameObject.SetActive(false);
         Assert.Empty(effect.Particles);
@@ -114,7 +114,7 @@ public class ParticleSystemTests
         });
         world.Clock.TimeScale = 0f;
 
-        world.Run(1.0);
+        world.Run(1.0f);
 
         Assert.Equal(aliveAfterASecond, effect.Particles.Count);
     }
@@ -130,7 +130,7 @@ public class ParticleSystemTests
             p.Gravity = 1f;
         });
 
-        world.Run(0.5);
+        world.Run(0.5f);
 
         Assert.All(effect.Particles, p => Assert.Equal(2f - 9.81f * 0.125f, p.Position.Y, 2));
     }

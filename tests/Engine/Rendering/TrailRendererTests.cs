@@ -22,7 +22,7 @@ public class TrailRendererTests
         Assert.Equal(3f, trail.Points[^1].X, 4);
         Assert.True(trail.Points[0].X < trail.Points[^1].X);
 
-        world.Run(0.3);
+        world.Run(0.3f);
         Assert.Empty(trail.Points);
     }
 
