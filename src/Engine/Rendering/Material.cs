@@ -14,6 +14,11 @@ public sealed class Material
     {
     }
 
+    public Material()
+        : this("Material")
+    {
+    }
+
     public string Name { get; set; }
     public Color Color { get; set; }
     public Color OutlineColor { get; set; } = Color.Black;

@@ -131,4 +131,12 @@ public class AudioSourceTests
         Assert.Equal(AudioSystem.MaxQueuedRequests, world.Audio.Requests.Count);
         Assert.Same(Select, world.Audio.Requests[^1].Clip);
     }
+
+    [Theory]
+    [InlineData(" ", 1f)]
+    [InlineData("hit", -1f)]
+    [InlineData("hit", float.NaN)]
+    [InlineData("hit", float.PositiveInfinity)]
+    public void A_clip_needs_a_name_and_a_finite_length(string name, float length) =>
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip(name, length));
 }
