@@ -85,7 +85,7 @@ public class TransformTweenTests
         Assert.Equal(-1f, box.Position.Z, 4);
         Assert.Equal(0f, two.Position.Y, 4);
 
-        world.Run(0.3);
+        world.Run(0.3f);
         Assert.Equal(new Vector3(4f, 2f, -3f), box.Position);
         Assert.Equal(new Vector3(4f, 0f, 0f), two.Position);
     }
@@ -116,7 +116,7 @@ public class TransformTweenTests
         box.TweenLocalPositionZ(-0.2f, 0.5f);
         box.TweenPositionX(5f, 0.5f);
 
-        world.Run(0.5);
+        world.Run(0.5f);
 
         Assert.Equal(new Vector3(5f, 2f, -0.2f), box.LocalPosition);
     }
@@ -140,13 +140,13 @@ public class TransformTweenTests
                 box.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
                 box.Jump(Vector3.One, 1f, 1, 0.25f).SetEase(Ease.Linear);
             }
-            world.Run(0.3);
+            world.Run(0.3f);
         }
-        world.Run(0.5);
+        world.Run(0.5f);
         PunchAll();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Run(0.5);
+        world.Run(0.5f);
         PunchAll();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -30,7 +30,7 @@ public class TweenKillTests
         var updates = c.Updates;
 
         tween.Kill();
-        world.Run(1);
+        world.Run(1f);
 
         Assert.False(tween.IsActive);
         Assert.Equal(5f, c.Value, 4);
@@ -47,7 +47,7 @@ public class TweenKillTests
         world.Step(0.5f);
 
         tween.Kill(complete: true);
-        world.Run(1);
+        world.Run(1f);
 
         Assert.Equal(10f, c.Value);
         Assert.Equal(0, c.Completions);
@@ -63,7 +63,7 @@ public class TweenKillTests
 
         tween.Complete();
         tween.Complete();
-        world.Run(1);
+        world.Run(1f);
 
         Assert.Equal(10f, c.Value);
         Assert.Equal(1, c.Completions);
@@ -112,7 +112,7 @@ public class TweenKillTests
         go.Destroy();
         world.Step(0.2f);
         calls = 0;
-        world.Run(2);
+        world.Run(2f);
 
         Assert.False(tween.IsActive);
         Assert.False(punch.IsActive);

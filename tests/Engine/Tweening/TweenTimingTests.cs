@@ -69,7 +69,7 @@ public class TweenTimingTests
         Assert.Equal(1.85f, number, 5);
         Assert.Equal(500, count);
 
-        world.Run(0.2);
+        world.Run(0.2f);
         Assert.Equal(3.7f, number);
         Assert.Equal(1000, count);
         Assert.Equal(new Color(0.3f, 0.7f, 0.1f, 0.9f), colour);
@@ -131,7 +131,7 @@ public class TweenTimingTests
         world.Step(0.025f);
         Assert.Equal(0.1f, move.Duration, 5);
 
-        world.Run(0.1 - 1.5 * TestWorld.Frame);
+        world.Run(0.1f - 1.5f * TestWorld.Frame);
         Assert.False(done);
         world.Step(TestWorld.Frame);
         Assert.True(done);
@@ -210,7 +210,7 @@ public class TweenTimingTests
         world.Step(0.4f);
         Assert.Equal(0, calls);
         pending.Kill();
-        world.Run(1, 0.2f);
+        world.Run(1f, 0.2f);
         Assert.Equal(1, calls);
         Assert.Equal(0, cancelled);
     }
