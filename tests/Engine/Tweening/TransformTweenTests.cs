@@ -108,6 +108,19 @@ public class TransformTweenTests
     }
 
     [Fact]
+    public void Incremental_rotation_keeps_turning_by_the_same_angle_each_loop()
+    {
+        var world = new World(1);
+        var arrow = new GameObject("arrow").Transform;
+        arrow.TweenLocalRotation(new Vector3(0f, 90f, 0f), 1f).SetEase(Ease.Linear).SetLoops(3, LoopType.Incremental);
+
+        world.Step(2.5f);
+        Assert.Equal(225f, arrow.LocalEulerAngles.Y, 3);
+        world.Step(0.5f);
+        Assert.Equal(270f, arrow.LocalEulerAngles.Y, 3);
+    }
+
+    [Fact]
     public void One_axis_position_tween_leaves_the_other_axes()
     {
         var world = new World(1);
