@@ -76,6 +76,25 @@ public class RectTransformTests
         Assert.False(child.ContainsScreenPoint(new Vector2(320, 480)));
     }
 
+    [Fact]
+    public void A_copy_of_an_element_keeps_its_rectangle_settings()
+    {
+        var world = new World(1);
+        var canvas = UIScene.Canvas(world);
+        var template = UIScene.Element("Coin", canvas.Transform, new Vector2(10, 20), new Vector2(64, 32));
+        template.AnchorMin = new Vector2(0, 1);
+        template.AnchorMax = new Vector2(0.5f, 1);
+        template.Pivot = new Vector2(0, 1);
+        template.LocalPosition += new Vector3(0, 0, 5);
+
+        var copy = GameObject.Instantiate(template.GameObject, canvas.Transform).GetRectTransform();
+
+        Assert.Equal(
+            (template.AnchorMin, template.AnchorMax, template.Pivot, template.AnchoredPosition, template.SizeDelta, template.LocalPosition),
+            (copy.AnchorMin, copy.AnchorMax, copy.Pivot, copy.AnchoredPosition, copy.SizeDelta, copy.LocalPosition));
+        Assert.Equal(template.WorldRect, copy.WorldRect);
+    }
+
     private static void AssertRect(Rect expected, Rect actual)
     {
         AssertVector(expected.Min, actual.Min);

@@ -1,9 +1,12 @@
 namespace Engine.UI;
 
-/// <summary>A control that runs its click actions when tapped with the primary button or submitted, while interactable.</summary>
+/// <summary>
+/// A control that runs its click actions when tapped with the primary button or submitted, while interactable.
+/// A copy made from a template starts with no actions: actions are code bound to particular objects.
+/// </summary>
 public class Button : Selectable, IPointerClickHandler, ISubmitHandler
 {
-    private ClickEvent onClick = new();
+    [NotCloned] private ClickEvent onClick = new();
 
     public ClickEvent OnClick
     {

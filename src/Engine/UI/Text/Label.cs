@@ -136,6 +136,13 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>The colour to draw a character in: its own colour with the label's tint and the canvas groups' opacity.</summary>
+    public Color GetDrawColor(in CharacterQuad character)
+    {
+        var c = character.Color * Tint;
+        return c with { A = c.A * CanvasGroup.GetAlpha(Transform) };
+    }
+
     /// <summary>Lays the text out straight again now, dropping any change made to the quads.</summary>
     public void ForceMeshUpdate() => Rebuild();
 
