@@ -79,7 +79,7 @@ public class LabelTests
         var label = MakeLabel("abc", new Vector2(100, 100), TextAlignment.TopLeft);
         label.GameObject.AddComponent<Lift>();
 
-        world.Run(0.5);
+        world.Run(0.5f);
         Assert.Equal(60f, label.Characters[1].TopLeft.Y);
 
         label.Text = "abc";

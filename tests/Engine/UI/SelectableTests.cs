@@ -106,7 +106,7 @@ public class SelectableTests
 
         Assert.Equal(1, clicks);
         Assert.Equal(SelectionState.Pressed, button.CurrentState);
-        world.Run(0.2);
+        world.Run(0.2f);
         Assert.Equal(SelectionState.Selected, button.CurrentState);
     }
 }
