@@ -71,6 +71,12 @@ public class RectTransformTests
         Assert.True(child.ContainsScreenPoint(new Vector2(300, 480)));
         Assert.False(child.ContainsScreenPoint(new Vector2(300, 510)));
 
+        // moved to the canvas keeping its place on screen, as a flying icon is
+        var before = child.WorldRect;
+        child.SetParent(canvas.Transform);
+        AssertRect(before, child.WorldRect);
+        child.SetParent(panel);
+
         // a rectangle scaled to nothing takes no taps
         panel.LocalScale = Vector3.Zero;
         Assert.False(child.ContainsScreenPoint(new Vector2(320, 480)));

@@ -17,6 +17,7 @@ public sealed class RectTransform : Transform
     private Vector2 sizeDelta = new(100f, 100f);
     private float localZ;
     private int layoutVersion = -1;
+    private Transform? layoutParent;
     private Vector2 size;
     private Vector2 anchorPoint;
 
@@ -187,9 +188,11 @@ public sealed class RectTransform : Transform
     }
 
     // every change of this rectangle or an ancestor bumps Version, so the size and anchor point are cached against it
+    // (and against the parent, which a reparenting replaces before it bumps Version)
     private void Layout()
     {
-        if (layoutVersion == Version) return;
+        if (layoutVersion == Version && layoutParent == Parent) return;
+        layoutParent = Parent;
         var parentRect = Parent is RectTransform parent ? parent.Rect : default;
         var low = parentRect.Min + parentRect.Size * anchorMin;
         var high = parentRect.Min + parentRect.Size * anchorMax;
