@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.UI;
 using Kivo;
 
 namespace BoltBurst.Tests.Game.Shell;
@@ -29,5 +30,23 @@ public class CheckSizeCameraTests
         go.AddComponent<CheckSizeCamera>(c => c.cam = camera);
         world.Screen.Resize(540, 1200);
         Assert.Equal(12.0f, camera.OrthographicSize, 3);
+    }
+}
+
+public class CheckSizeCanvasTests
+{
+    [Theory]
+    [InlineData(1100, 2000, 1f)]
+    [InlineData(1099, 2000, 0f)]
+    [InlineData(1500, 2000, 1f)]
+    public void The_canvas_matches_width_only_below_the_threshold(int width, int height, float match)
+    {
+        var world = new World(1);
+        world.Screen.Resize(width, height);
+        var camera = new GameObject("camera").AddComponent<Camera>();
+        var canvas = UIObject.Create("canvas", null);
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CheckSizeCanvas>(c => c.cam = camera);
+        Assert.Equal(match, scaler.MatchWidthOrHeight);
     }
 }
