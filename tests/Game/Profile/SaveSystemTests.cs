@@ -66,6 +66,10 @@ public sealed class SaveSystemTests : IDisposable
         Assert.NotEqual((byte)'\n', bytes[^1]);
         Assert.Equal("hello", SaveSystem.Decrypt(Encoding.ASCII.GetString(bytes), "lumo"));
         Assert.Empty(Directory.GetFiles(data.Path, "*.tmp", SearchOption.AllDirectories));
+
+        // a file someone saved with a byte-order mark still reads
+        File.WriteAllBytes(data.File("Note.txt"), [0xEF, 0xBB, 0xBF, .. bytes]);
+        Assert.Equal("hello", SaveSystem.ReadString("Note", "lumo", null));
     }
 
     [Fact]
