@@ -1,4 +1,6 @@
+using System.Globalization;
 using Engine.Storage;
+using Engine.UI;
 
 namespace Kivo;
 
@@ -148,6 +150,26 @@ public partial class Manager : Component
         var oldBalance = Coin;
         Coin += reward.value;
         Live(UIController.instance)?.DisplayTotalCoin(true, oldBalance, 1.5f);
+    }
+
+    /// <summary>
+    /// Writes a reward's amount into <paramref name="txtCount"/>: "x{value}" right-aligned for coins, the bare number
+    /// centred for boosters; a value below 2 hides the label when <paramref name="isIgnoreOneValue"/> is set.
+    /// <paramref name="isInfinityText"/> is accepted for the callers' sake and changes nothing.
+    /// </summary>
+    public void SetText(Reward reward, Label txtCount, bool isInfinityText = false, bool isIgnoreOneValue = false, bool isIgnoreTextAlignment = false)
+    {
+        _ = isInfinityText;
+        if (isIgnoreOneValue && reward.value < 2)
+        {
+            txtCount.Enabled = false;
+            return;
+        }
+        txtCount.Enabled = true;
+        var isCoin = reward.type == Item.Coin;
+        var amount = reward.value.ToString(CultureInfo.InvariantCulture);
+        txtCount.Text = isCoin ? "x" + amount : amount;
+        if (!isIgnoreTextAlignment) txtCount.Alignment = isCoin ? TextAlignment.MiddleRight : TextAlignment.Center;
     }
 
     /// <summary>The progress record; a missing file reads as a new profile, a file without a record fails.</summary>

@@ -1,4 +1,5 @@
 using BoltBurst.Tests.Engine.Storage;
+using Engine.UI;
 using Kivo;
 
 namespace BoltBurst.Tests.Game.Profile;
@@ -216,5 +217,45 @@ public sealed class ManagerTests : IDisposable
 
         Assert.Throws<SaveFileException>(() => SaveSystem.ReadString("PlayerData", "lumo", null));
         Assert.Contains("\"Coin\":3", SaveSystem.ReadString("PlayerData", "other", null));
+    }
+
+    private static readonly Dictionary<string, TextAlignment> Alignments = new()
+    {
+        ["MiddleRight"] = TextAlignment.MiddleRight,
+        ["Center"] = TextAlignment.Center,
+        ["TopLeft"] = TextAlignment.TopLeft,
+    };
+
+    [Theory]
+    [InlineData(Item.Coin, 2, false, false, true, "x2", "MiddleRight")]
+    [InlineData(Item.Magnet, 2, true, false, true, "2", "Center")]
+    [InlineData(Item.VipToolbox, 15, false, false, true, "15", "Center")]
+    [InlineData(Item.Coin, 1, false, false, true, "x1", "MiddleRight")]
+    [InlineData(Item.Coin, 1, true, false, false, "old", "TopLeft")]
+    [InlineData(Item.Magnet, 0, true, false, false, "old", "TopLeft")]
+    [InlineData(Item.Coin, 40, true, true, true, "x40", "TopLeft")]
+    public void SetText_writes_the_amount_into_the_label(Item kind, int value, bool ignoreOne, bool ignoreAlignment, bool shown, string text, string alignment)
+    {
+        var manager = Start();
+        var label = UIObject.Create("Count").AddComponent<Label>(l => l.Text = "old");
+
+        manager.SetText(new Reward(kind, value), label, isInfinityText: true, ignoreOne, ignoreAlignment);
+
+        Assert.Equal(shown, label.Enabled);
+        Assert.Equal(text, label.Text);
+        Assert.Equal(Alignments[alignment], label.Alignment);
+    }
+
+    [Fact]
+    public void SetText_shows_a_label_hidden_before()
+    {
+        var manager = Start();
+        var label = UIObject.Create("Count").AddComponent<Label>();
+        label.Enabled = false;
+
+        manager.SetText(new Reward(Item.Coin, 5), label);
+
+        Assert.True(label.Enabled);
+        Assert.Equal("x5", label.Text);
     }
 }
