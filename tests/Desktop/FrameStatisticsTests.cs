@@ -16,8 +16,9 @@ public class FrameStatisticsTests
         Assert.Equal(100, stats.Percentile(100));
         Assert.Equal(10, stats.AllocatedPerFrame);
         Assert.Equal(1, stats.HostAllocatedPerFrame);
+        Assert.Equal(1, stats.FramesWithHostAllocations);
         Assert.Equal(
-            "bench: 100 frames at 540x960: frame time p50 50.00 ms, p95 95.00 ms, p99 99.00 ms; managed bytes allocated per frame 10.0 (host 1.0)",
+            "bench: 100 frames at 540x960: frame time p50 50.00 ms, p95 95.00 ms, p99 99.00 ms; managed bytes allocated per frame 10.0 (host 1.0, in 1 of 100 frames)",
             stats.Summary(540, 960));
     }
 

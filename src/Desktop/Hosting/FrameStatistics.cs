@@ -29,6 +29,20 @@ public sealed class FrameStatistics(int capacity)
         return sorted[Math.Clamp(rank, 1, Count) - 1];
     }
 
+    /// <summary>Frames in which the host allocated anything at all.</summary>
+    public int FramesWithHostAllocations
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < Count; i++)
+            {
+                if (hostAllocated[i] > 0) n++;
+            }
+            return n;
+        }
+    }
+
     public double AllocatedPerFrame => Count == 0 ? 0 : (double)Sum(allocated) / Count;
     public double HostAllocatedPerFrame => Count == 0 ? 0 : (double)Sum(hostAllocated) / Count;
 
@@ -36,7 +50,7 @@ public sealed class FrameStatistics(int capacity)
     public string Summary(int width, int height) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench: {Count} frames at {width}x{height}: frame time p50 {Percentile(50):0.00} ms, p95 {Percentile(95):0.00} ms, p99 {Percentile(99):0.00} ms; " +
-            $"managed bytes allocated per frame {AllocatedPerFrame:0.0} (host {HostAllocatedPerFrame:0.0})");
+            $"managed bytes allocated per frame {AllocatedPerFrame:0.0} (host {HostAllocatedPerFrame:0.0}, in {FramesWithHostAllocations} of {Count} frames)");
 
     private long Sum(long[] values)
     {

@@ -16,6 +16,9 @@ public sealed class GameHost(HostOptions options)
     public const int DefaultHeight = 960;
     public const float MaxDeltaTime = 0.1f;
 
+    /// <summary>Frames of play a benchmark lets pass before it measures, so the first builds of meshes and texts don't count.</summary>
+    public const int BenchWarmUpFrames = 120;
+
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,7 +35,7 @@ public sealed class GameHost(HostOptions options)
             SetWindowMinSize(270, 480);
             SetTargetFPS(60);
             using var assets = HostAssets.Load(Console.WriteLine);
-            using IHostSession session = options.Demo ? new GallerySession(assets) : new GallerySession(assets);
+            using IHostSession session = new GameSession(assets, options, options.Demo ? DemoScene.Register : RegisterGame, Console.WriteLine);
             return Loop(session);
         }
         finally
@@ -41,9 +44,13 @@ public sealed class GameHost(HostOptions options)
         }
     }
 
+    // the game's scenes: the loading scene first, then the game scene
+    private static void RegisterGame(World world) => DemoScene.Register(world);
+
     private int Loop(IHostSession session)
     {
         var frames = 0;
+        var playFrames = 0;
         var gameTime = 0.0;
         var bench = options.BenchFrames is { } n ? new FrameStatistics(n) : null;
         if (bench is not null) SetTargetFPS(0);
@@ -51,7 +58,7 @@ public sealed class GameHost(HostOptions options)
 
         while (!WindowShouldClose())
         {
-            var benching = bench is not null && session.IsPlaying;
+            var benching = bench is not null && session.IsPlaying && ++playFrames > BenchWarmUpFrames;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
 

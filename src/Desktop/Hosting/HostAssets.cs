@@ -12,6 +12,7 @@ public sealed class HostAssets : IDisposable
     {
         Font = font;
         Text = new TextDrawer(font);
+        Metrics = new AtlasFontMetrics(font);
         Sprites = sprites;
         Shader = shader;
         Audio = audio;
@@ -19,6 +20,7 @@ public sealed class HostAssets : IDisposable
 
     public FontAtlas Font { get; }
     public TextDrawer Text { get; }
+    public AtlasFontMetrics Metrics { get; }
     public SpriteAtlas Sprites { get; }
     public LitShader Shader { get; }
     public AudioOutput Audio { get; }

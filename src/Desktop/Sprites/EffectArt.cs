@@ -22,6 +22,8 @@ internal static class EffectArt
             c.Fill(Circle(V(32, 32), 30), Paint.Radial(0xFFFFFFA0, 0xFFFFFF00, V(32, 32), 30));
             c.Fill(Shapes.Star(V(32, 32), 28, 6, 4, 1), Paint.Solid(White));
         });
+        yield return new("particle", V(64, 64), default, c =>
+            c.Fill(Circle(V(32, 32), 31), Paint.Radial(0xFFFFFFFF, 0xFFFFFF00, V(32, 32), 31), 1f, 10f));
         yield return new("confetti", V(32, 20), default, c => c.Fill(Rect(1, 1, 31, 19, 3), Paint.Solid(White)));
     }
 

@@ -15,7 +15,7 @@ public static class MeshShapes
     }
 
     /// <summary>A box of <paramref name="size"/> with its edges rounded by <paramref name="radius"/> (clamped to half the smallest side).</summary>
-    public static MeshData RoundedBox(Vector3 size, float radius, int cornerSegments = 4)
+    public static MeshData RoundedBox(Vector3 size, float radius, int cornerSegments = 2)
     {
         var half = size / 2;
         radius = Math.Clamp(radius, 0f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
@@ -69,7 +69,7 @@ public static class MeshShapes
     }
 
     /// <summary>A cylinder of diameter 1 and height 1 about the y axis.</summary>
-    public static MeshData Cylinder(int segments = 32) => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], segments, capBottom: true, capTop: true);
+    public static MeshData Cylinder(int segments = 28) => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], segments, capBottom: true, capTop: true);
 
     /// <summary>A cone with a base of diameter 1 at y = -0.5 and its tip at y = 0.5.</summary>
     public static MeshData Cone(int segments = 32)
@@ -95,7 +95,7 @@ public static class MeshShapes
         return mesh;
     }
 
-    public static MeshData Sphere(int rings = 16, int segments = 32)
+    public static MeshData Sphere(int rings = 12, int segments = 24)
     {
         var mesh = new MeshData();
         for (var r = 0; r <= rings; r++)
@@ -182,11 +182,33 @@ public static class MeshShapes
         return mesh;
     }
 
-    /// <summary>A screw along the y axis: a domed, slotted head at the top, a threaded shaft and a point at y = -0.5.</summary>
-    public static MeshData Screw(int segments = 24)
+    /// <summary>A screw along the y axis, head and thread together: a domed, slotted head at the top, a point at y = -0.5.</summary>
+    public static MeshData Screw()
+    {
+        var mesh = ScrewHead();
+        mesh.Append(ScrewThread(), Matrix4x4.Identity);
+        return mesh;
+    }
+
+    /// <summary>The screw's domed, slotted head (the top fifth of its height).</summary>
+    public static MeshData ScrewHead(int segments = 28)
+    {
+        var profile = new List<(float Radius, float Y)> { (0.12f, 0.22f), (0.40f, 0.25f), (0.42f, 0.29f) };
+        for (var i = 0; i <= 7; i++)
+        {
+            var a = MathF.PI / 2 * i / 7;
+            profile.Add((0.42f * MathF.Cos(a), 0.29f + 0.21f * MathF.Sin(a)));
+        }
+        var mesh = Lathe(profile, segments, capBottom: false, capTop: false, smooth: true);
+        // the slot across the head
+        mesh.Append(RoundedBox(new Vector3(0.56f, 0.08f, 0.1f), 0.03f, 2), Matrix4x4.CreateTranslation(0, 0.46f, 0));
+        return mesh;
+    }
+
+    /// <summary>The screw's threaded shaft and point, below its head.</summary>
+    public static MeshData ScrewThread(int segments = 20)
     {
         var profile = new List<(float Radius, float Y)> { (0.0f, -0.5f), (0.09f, -0.36f) };
-        // the thread: ridges along the shaft
         const int Ridges = 6;
         for (var i = 0; i < Ridges; i++)
         {
@@ -195,19 +217,8 @@ public static class MeshShapes
             profile.Add((0.11f, y + 0.04f));
         }
         profile.Add((0.12f, 0.2f));
-        profile.Add((0.12f, 0.24f));
-        profile.Add((0.40f, 0.26f));
-        profile.Add((0.42f, 0.30f));
-        for (var i = 0; i <= 6; i++)
-        {
-            var a = MathF.PI / 2 * i / 6;
-            profile.Add((0.42f * MathF.Cos(a), 0.30f + 0.2f * MathF.Sin(a)));
-        }
-        var mesh = Lathe(profile, segments, capBottom: false, capTop: false);
-        // the slot across the head
-        var slot = RoundedBox(new Vector3(0.56f, 0.08f, 0.1f), 0.03f, 2);
-        mesh.Append(slot, Matrix4x4.CreateTranslation(0, 0.455f, 0));
-        return mesh;
+        profile.Add((0.12f, 0.23f));
+        return Lathe(profile, segments, capBottom: false, capTop: false);
     }
 
     /// <summary>Turns a profile of (radius, y) points about the y axis; each run between two points gets its own normals unless smooth.</summary>
