@@ -6,11 +6,9 @@ namespace Engine;
 /// </summary>
 public sealed class EventSystem
 {
-    private static readonly Comparison<IPointerRaycaster> ByOrder = (a, b) => b.SortOrder.CompareTo(a.SortOrder);
     private readonly List<IPointerRaycaster> raycasters = [];
     private GameObject? pressed;
     private GameObject? hovered;
-    private bool sorted = true;
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
@@ -22,7 +20,6 @@ public sealed class EventSystem
     {
         if (raycasters.Contains(raycaster)) return;
         raycasters.Add(raycaster);
-        sorted = false;
     }
 
     public void Unregister(IPointerRaycaster raycaster) => raycasters.Remove(raycaster);
@@ -193,10 +190,20 @@ public sealed class EventSystem
 
     private static GameObject? Live(GameObject? go) => go is { IsDestroyed: false } ? go : null;
 
+    // camera depths and canvas orders may change at any time, so order is taken at each query;
+    // an insertion sort keeps raycasters of equal order in registration order
     private void SortRaycasters()
     {
-        if (sorted) return;
-        raycasters.Sort(ByOrder);
-        sorted = true;
+        for (var i = 1; i < raycasters.Count; i++)
+        {
+            var item = raycasters[i];
+            var j = i - 1;
+            while (j >= 0 && raycasters[j].SortOrder < item.SortOrder)
+            {
+                raycasters[j + 1] = raycasters[j];
+                j--;
+            }
+            raycasters[j + 1] = item;
+        }
     }
 }

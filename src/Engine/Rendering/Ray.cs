@@ -1,0 +1,15 @@
+namespace Engine.Rendering;
+
+/// <summary>A half-line from <see cref="Origin"/>; the direction is kept at unit length, so distances along it are world units.</summary>
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
+{
+    public Vector3 Direction { get; init => field = Unit(value); } = Unit(Direction);
+
+    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    private static Vector3 Unit(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 0f ? v / length : Vector3.Zero;
+    }
+}
