@@ -41,26 +41,31 @@ public sealed class PointerEventData
     public IPointerRaycaster? Raycaster { get; internal set; }
 }
 
+/// <summary>A pointer button went down over the object (or a child without its own handler).</summary>
 public interface IPointerDownHandler
 {
     void OnPointerDown(PointerEventData eventData);
 }
 
+/// <summary>The pointer button that went down over the object was released, wherever it is now.</summary>
 public interface IPointerUpHandler
 {
     void OnPointerUp(PointerEventData eventData);
 }
 
+/// <summary>Pressed and released over the same object.</summary>
 public interface IPointerClickHandler
 {
     void OnPointerClick(PointerEventData eventData);
 }
 
+/// <summary>The pointer moved onto the object.</summary>
 public interface IPointerEnterHandler
 {
     void OnPointerEnter(PointerEventData eventData);
 }
 
+/// <summary>The pointer moved off the object.</summary>
 public interface IPointerExitHandler
 {
     void OnPointerExit(PointerEventData eventData);
@@ -72,6 +77,7 @@ public interface ISelectHandler
     void OnSelect();
 }
 
+/// <summary>Lost focus to another object or to a press on nothing.</summary>
 public interface IDeselectHandler
 {
     void OnDeselect();

@@ -7,21 +7,11 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private int sortOrder;
     [NotCloned] private Action? onResized;
     [NotCloned] private Vector3 appliedScreen;
 
     /// <summary>Canvases draw and take taps from the highest order down.</summary>
-    public int SortOrder
-    {
-        get => sortOrder;
-        set
-        {
-            if (sortOrder == value) return;
-            sortOrder = value;
-            if (GameObject is not null) GetComponent<CanvasRaycaster>()?.Resort();
-        }
-    }
+    public int SortOrder { get; set; }
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;

@@ -12,7 +12,6 @@ public sealed class CanvasRaycaster : Component, IPointerRaycaster
 
     [NotCloned] private readonly List<Graphic> graphics = [];
     [NotCloned] private Canvas? canvas;
-    [NotCloned] private bool registered;
 
     public int SortOrder => BaseSortOrder + (canvas?.SortOrder ?? 0);
     public bool IsInterface => true;
@@ -22,17 +21,9 @@ public sealed class CanvasRaycaster : Component, IPointerRaycaster
         canvas = GetComponent<Canvas>() ?? throw new InvalidOperationException($"CanvasRaycaster on '{Name}' needs a Canvas on the same object.");
     }
 
-    protected override void OnEnable()
-    {
-        World.Events.Register(this);
-        registered = true;
-    }
+    protected override void OnEnable() => World.Events.Register(this);
 
-    protected override void OnDisable()
-    {
-        World.Events.Unregister(this);
-        registered = false;
-    }
+    protected override void OnDisable() => World.Events.Unregister(this);
 
     public GameObject? Raycast(Vector2 screenPoint, out Vector3 worldPoint)
     {
@@ -57,13 +48,5 @@ public sealed class CanvasRaycaster : Component, IPointerRaycaster
         {
             graphics.Clear();
         }
-    }
-
-    // the event system sorts its raycasters when one registers
-    internal void Resort()
-    {
-        if (!registered) return;
-        World.Events.Unregister(this);
-        World.Events.Register(this);
     }
 }
