@@ -6,6 +6,9 @@ public sealed class FrameStatistics(int capacity)
     private readonly double[] milliseconds = new double[capacity];
     private readonly long[] allocated = new long[capacity];
     private readonly long[] hostAllocated = new long[capacity];
+    private readonly double[] stepMilliseconds = new double[capacity];
+    private readonly double[] drawMilliseconds = new double[capacity];
+    private readonly double[] presentMilliseconds = new double[capacity];
 
     public int Count { get; private set; }
     public bool IsFull => Count == milliseconds.Length;
@@ -19,15 +22,32 @@ public sealed class FrameStatistics(int capacity)
         Count++;
     }
 
+    /// <summary>How the last frame added split its time: stepping the game, handing the drawing to the renderer, presenting it.</summary>
+    public void AddPhases(double step, double draw, double present)
+    {
+        var i = Count - 1;
+        if (i < 0) throw new InvalidOperationException("Add the frame before its phases.");
+        stepMilliseconds[i] = step;
+        drawMilliseconds[i] = draw;
+        presentMilliseconds[i] = present;
+    }
+
     /// <summary>The frame time below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>
-    public double Percentile(double percent)
+    public double Percentile(double percent) => Percentile(milliseconds, percent);
+
+    private double Percentile(double[] values, double percent)
     {
         if (Count == 0) return 0;
-        var sorted = milliseconds[..Count];
+        var sorted = values[..Count];
         Array.Sort(sorted);
         var rank = (int)Math.Ceiling(percent / 100.0 * Count);
         return sorted[Math.Clamp(rank, 1, Count) - 1];
     }
+
+    /// <summary>The median time of each phase: step, draw (the host's calls) and present (where a software renderer rasterises).</summary>
+    public string PhaseSummary() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: median phases: step {Percentile(stepMilliseconds, 50):0.00} ms, draw {Percentile(drawMilliseconds, 50):0.00} ms, present {Percentile(presentMilliseconds, 50):0.00} ms");
 
     /// <summary>Frames in which the host allocated anything at all.</summary>
     public int FramesWithHostAllocations

@@ -45,7 +45,7 @@ public sealed class GameHost(HostOptions options)
     }
 
     // the game's scenes: the loading scene first, then the game scene
-    private static void RegisterGame(World world) => DemoScene.Register(world);
+    private static void RegisterGame(World world) => Kivo.GameScenes.Register(world);
 
     private int Loop(IHostSession session)
     {
@@ -64,6 +64,7 @@ public sealed class GameHost(HostOptions options)
 
             var dt = Math.Min(GetFrameTime(), MaxDeltaTime);
             session.Step(dt);
+            var stepped = clock.Elapsed.TotalMilliseconds;
             gameTime += dt;
             frames++;
             var hostAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -83,6 +84,7 @@ public sealed class GameHost(HostOptions options)
                 Console.WriteLine($"screenshot: {options.ScreenshotPath} after {gameTime:0.00} s of game time");
                 return 0;
             }
+            var drawn = clock.Elapsed.TotalMilliseconds;
             EndDrawing();
 
             if (benching)
@@ -90,9 +92,11 @@ public sealed class GameHost(HostOptions options)
                 var elapsed = clock.Elapsed.TotalMilliseconds;
                 var allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
                 bench!.Add(elapsed, allocatedAfter - allocatedBefore, allocatedAfter - hostAllocatedBefore);
+                bench.AddPhases(stepped, drawn - stepped, elapsed - drawn);
                 if (bench.IsFull)
                 {
                     Console.WriteLine(bench.Summary(GetScreenWidth(), GetScreenHeight()));
+                    Console.WriteLine(bench.PhaseSummary());
                     return 0;
                 }
             }

@@ -17,6 +17,7 @@ public sealed class GameSession : IHostSession
     private readonly World world;
     private readonly InputPump input = new();
     private readonly EscapeCloser escape = new();
+    private readonly AutoTapper? autoTapper;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
     private readonly BoardRenderer board;
@@ -34,6 +35,7 @@ public sealed class GameSession : IHostSession
         world.Log.Sink = log;
         world.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         benchmark = options.BenchFrames is not null;
+        autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
         board = new BoardRenderer(assets.Shader, meshes, new TrackCache(), assets.Sprites, labels);
@@ -58,16 +60,20 @@ public sealed class GameSession : IHostSession
         if (!IsWindowFocused()) input.Release(world.Input);
         input.Pump(world.Input, height);
         if (input.EscapePressed) escape.TryClose(world, contents.Canvases);
+        if (IsPlaying) autoTapper?.Update(world, deltaTime);
 
         world.Step(deltaTime);
         audio.Update(world);
         FollowFrameRate();
+
+        // what to draw, with labels whose text changed laid out again now, as part of the frame's update
+        contents.Gather(world);
+        contents.LayOutLabels();
     }
 
     public void Draw()
     {
         frame++;
-        contents.Gather(world);
         board.Draw(world, contents, frame);
         ui.Draw(contents.Canvases, GetScreenHeight());
     }

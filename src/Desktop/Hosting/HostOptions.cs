@@ -6,13 +6,14 @@ namespace BoltBurst.Desktop.Hosting;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--demo]\n" +
+        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--demo]\n" +
         "  --data-dir DIR        keep the player's saved files in DIR (default: the user's data folder)\n" +
         "  --seed S              seed the game's random numbers with S\n" +
         "  --screenshot PATH     save a PNG of the window to PATH, then exit\n" +
         "  --after SECONDS       take the screenshot after this much game time (default 0)\n" +
         "  --frames N            exit after N frames\n" +
         "  --bench-frames N      after the loading scene, run N frames of play and print frame times and allocations\n" +
+        "  --autoplay            tap what the board offers every half second (for benchmarks and screenshots)\n" +
         "  --demo                show the host's own drawing test scene instead of the game\n" +
         "  --help                show this text";
 
@@ -23,6 +24,7 @@ public sealed class HostOptions
     public int? BenchFrames { get; private init; }
     public int? Seed { get; private init; }
     public bool Demo { get; private init; }
+    public bool AutoPlay { get; private init; }
     public bool ShowHelp { get; private init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a one-line message for the user.</summary>
@@ -33,7 +35,7 @@ public sealed class HostOptions
         string? dataDir = null, screenshot = null;
         float? after = null;
         int? frames = null, bench = null, seed = null;
-        bool demo = false, help = false;
+        bool demo = false, help = false, autoplay = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -45,6 +47,9 @@ public sealed class HostOptions
                     continue;
                 case "--demo":
                     demo = true;
+                    continue;
+                case "--autoplay":
+                    autoplay = true;
                     continue;
             }
 
@@ -109,6 +114,7 @@ public sealed class HostOptions
             BenchFrames = bench,
             Seed = seed,
             Demo = demo,
+            AutoPlay = autoplay,
             ShowHelp = help,
         };
         return true;

@@ -18,9 +18,9 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, -0.25f));
 
     private static readonly Material Fallback = new("Fallback", new Engine.Color(0.8f, 0.8f, 0.85f));
-    private static readonly Engine.Color TrackBorder = Engine.Color.FromBytes(0x4A, 0x55, 0x7A);
-    private static readonly Engine.Color TrackSurface = Engine.Color.FromBytes(0x7C, 0x89, 0xAD);
-    private static readonly Engine.Color TrackRails = Engine.Color.FromBytes(0xE9, 0xEE, 0xF8);
+    private static readonly Engine.Color TrackBorder = Engine.Color.FromBytes(0x22, 0x27, 0x36);
+    private static readonly Engine.Color TrackSurface = Engine.Color.FromBytes(0x3A, 0x42, 0x5E);
+    private static readonly Engine.Color TrackRails = Engine.Color.FromBytes(0xB9, 0xC4, 0xE2);
 
     private MeshRenderer[] opaque = new MeshRenderer[256];
     private float[] opaqueDepth = new float[256];

@@ -5,7 +5,8 @@ namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
 /// Our lighting for the board's meshes: one directional light, a sky-and-ground ambient, a soft highlight and a
-/// faint rim, in GLSL 330. Also draws flat colour (for outlines) when the light amount is 0.
+/// faint rim, in GLSL 330. It is worked out per vertex (the rounded shapes have vertices enough to carry it), which keeps
+/// the per-pixel work of a software renderer small. Also draws flat colour (for outlines) when the light amount is 0.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -14,32 +15,16 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         uniform mat4 mvp;
-        uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 worldNormal;
-        out vec3 worldPosition;
-        void main()
-        {
-            worldPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            worldNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 worldNormal;
-        in vec3 worldPosition;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 viewDirection;
         uniform float gloss;
         uniform float lit;
-        out vec4 finalColor;
+        out vec4 shadedColor;
         void main()
         {
-            vec3 n = normalize(worldNormal);
-            if (!gl_FrontFacing) n = -n;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 toLight = -normalize(lightDirection);
             float diffuse = max(dot(n, toLight), 0.0);
             // wrap the light a little so shaded sides stay friendly rather than black
@@ -52,7 +37,18 @@ public sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, halfway), 0.0), shininess) * (0.15 + 0.45 * gloss) * step(0.0, diffuse);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
             vec3 shaded = colDiffuse.rgb * (ambient + wrapped * vec3(0.62, 0.60, 0.56)) + vec3(highlight + rim);
-            finalColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);
+            shadedColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 shadedColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = shadedColor;
         }
         """;
 

@@ -17,6 +17,7 @@ public sealed class SceneContents
     public List<SplinePath> Paths { get; } = new(8);
     public List<PathFollower> Followers { get; } = new(256);
     public List<Canvas> Canvases { get; } = new(8);
+    private readonly List<Graphic> graphics = new(512);
 
     public void Gather(World world)
     {
@@ -31,6 +32,22 @@ public sealed class SceneContents
         var scenes = world.Scenes.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) GatherScene(scenes[i]);
         SortCanvases();
+    }
+
+    /// <summary>Lays out the labels whose text, size or box changed (the interface layer does it on first use).</summary>
+    public void LayOutLabels()
+    {
+        for (var i = 0; i < WorldLabels.Count; i++) _ = WorldLabels[i].Characters;
+        for (var c = 0; c < Canvases.Count; c++)
+        {
+            graphics.Clear();
+            Canvases[c].GetGraphics(graphics);
+            for (var i = 0; i < graphics.Count; i++)
+            {
+                if (graphics[i] is Label label) _ = label.Characters;
+            }
+        }
+        graphics.Clear();
     }
 
     private void GatherScene(Scene scene)
