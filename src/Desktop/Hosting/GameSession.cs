@@ -74,8 +74,11 @@ public sealed class GameSession : IHostSession
     public void Draw()
     {
         frame++;
+        // every picture, glyph and mesh colour is premultiplied, so one blend mode serves the whole frame
+        BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         board.Draw(world, contents, frame);
         ui.Draw(contents.Canvases, GetScreenHeight());
+        EndBlendMode();
     }
 
     // the game sets its frame rate (the loading scene asks for 60); benchmarks run unlimited

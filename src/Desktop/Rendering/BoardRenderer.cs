@@ -10,7 +10,7 @@ namespace BoltBurst.Desktop.Rendering;
 /// <summary>
 /// Draws the world through each camera, lowest depth first: the roads under the paths, the meshes in their
 /// materials' colours with their outlines, soft shadow blobs under pieces, see-through meshes, trails, particles
-/// and the world labels, turned to face the camera.
+/// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>
 public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels) : IDisposable
 {
@@ -18,12 +18,16 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, -0.25f));
 
     private static readonly Material Fallback = new("Fallback", new Engine.Color(0.8f, 0.8f, 0.85f));
-    private static readonly Engine.Color TrackBorder = Engine.Color.FromBytes(0x22, 0x27, 0x36);
     private static readonly Engine.Color TrackSurface = Engine.Color.FromBytes(0x3A, 0x42, 0x5E);
-    private static readonly Engine.Color TrackRails = Engine.Color.FromBytes(0xB9, 0xC4, 0xE2);
+    private static readonly Engine.Color TrackKerbs = Engine.Color.FromBytes(0xB9, 0xC4, 0xE2);
 
-    private MeshRenderer[] opaque = new MeshRenderer[256];
-    private float[] opaqueDepth = new float[256];
+    private MeshRenderer[] casters = new MeshRenderer[256];
+    private float[] casterDepth = new float[256];
+    private MeshRenderer[] floors = new MeshRenderer[64];
+    private float[] floorDepth = new float[64];
+    /// <summary>How far world labels are drawn towards the camera, so the pieces they belong to don't hide them.</summary>
+    private const float LabelLift = 1.5f;
+
     private readonly List<MeshRenderer> seeThrough = new(64);
     private readonly List<float> seeThroughDepth = new(64);
     private readonly SpriteTexture blob = Plain(sprites.Get("shadow"));
@@ -46,6 +50,10 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
         camera = null;
     }
 
+    // Each covered sample costs a software renderer dearly, more so multisampled, so the pass is laid out to write each
+    // as few times as it can: the pieces nearest first, then the floors under them (roads, flat pieces), whose hidden
+    // parts then fail the depth test early; last, one batch of flat quads with the depth test on and no depth writes:
+    // shadow blobs (hidden where pieces stand on them), trails, particles and the world labels lifted towards the camera.
     private void DrawThrough(Camera cam, SceneContents contents, int frame)
     {
         camera = cam;
@@ -59,76 +67,71 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
         currentGloss = -1f;
         currentLit = -1;
 
-        // roads first: everything else stands on them
-        for (var i = 0; i < contents.Paths.Count; i++)
-        {
-            var path = contents.Paths[i];
-            if (!Sees(path.GameObject.Layer)) continue;
-            var track = tracks.Get(path, contents.Followers, frame);
-            if (track is null) continue;
-            DrawPlain(track.Border, TrackBorder, 0.2f);
-            DrawPlain(track.Surface, TrackSurface, 0.15f);
-            DrawPlain(track.Rails, TrackRails, 0.7f);
-        }
-
-        // opaque meshes nearest first, so hidden surfaces are skipped early, keeping the see-through ones for later
+        // sort what the camera sees: pieces (they cast shadows), floors (they don't), see-through ones
         seeThrough.Clear();
         seeThroughDepth.Clear();
         var ground = float.MaxValue;
-        var opaqueCount = 0;
+        var casterCount = 0;
+        var floorCount = 0;
         for (var i = 0; i < contents.Meshes.Count; i++)
         {
             var renderer = contents.Meshes[i];
             if (!Sees(renderer.GameObject.Layer)) continue;
             var bounds = renderer.WorldBounds;
             if (!Camera.TestPlanesAABB(planes, bounds)) continue;
-            if (renderer.CastShadows && renderer.Mesh != MeshKind.Quad) ground = MathF.Min(ground, bounds.Min.Y);
+            var casts = renderer.CastShadows && renderer.Mesh != MeshKind.Quad;
+            if (casts) ground = MathF.Min(ground, bounds.Min.Y);
             var material = renderer.Material ?? Fallback;
+            var depth = Vector3.Dot(bounds.Center - eye, forward);
             if (material.Color.A < 0.999f)
             {
                 seeThrough.Add(renderer);
-                seeThroughDepth.Add(Vector3.Dot(bounds.Center - eye, forward));
-                continue;
+                seeThroughDepth.Add(depth);
             }
-            if (opaqueCount == opaque.Length)
-            {
-                Array.Resize(ref opaque, opaque.Length * 2);
-                Array.Resize(ref opaqueDepth, opaqueDepth.Length * 2);
-            }
-            opaque[opaqueCount] = renderer;
-            opaqueDepth[opaqueCount++] = Vector3.Dot(bounds.Center - eye, forward) - bounds.Extents.Length();
+            else if (casts) Keep(ref casters, ref casterDepth, ref casterCount, renderer, depth);
+            else Keep(ref floors, ref floorDepth, ref floorCount, renderer, depth);
         }
-        Array.Sort(opaqueDepth, opaque, 0, opaqueCount);
-        for (var i = 0; i < opaqueCount; i++) DrawMesh(opaque[i], opaque[i].Material ?? Fallback);
-        Array.Clear(opaque, 0, opaqueCount);
 
-        // shadow blobs on the lowest surface under the pieces, then what can be seen through; the flat quads of
-        // blobs, ribbons and particles are drawn from both sides, so no winding can hide them
-        Rlgl.DrawRenderBatchActive();
-        BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        if (ground < float.MaxValue) DrawShadows(contents, planes, ground);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
+        // the pieces nearest first, then the roads and the flat pieces
+        Array.Sort(casterDepth, casters, 0, casterCount);
+        for (var i = 0; i < casterCount; i++) DrawMesh(casters[i], casters[i].Material ?? Fallback);
+        Array.Clear(casters, 0, casterCount);
+        for (var i = 0; i < contents.Paths.Count; i++)
+        {
+            var path = contents.Paths[i];
+            if (!Sees(path.GameObject.Layer)) continue;
+            var track = tracks.Get(path, contents.Followers, frame);
+            if (track is null) continue;
+            DrawPlain(track.Surface, TrackSurface, 0.15f);
+            DrawPlain(track.Kerbs, TrackKerbs, 0.7f);
+        }
+        Array.Sort(floorDepth, floors, 0, floorCount);
+        for (var i = 0; i < floorCount; i++) DrawMesh(floors[i], floors[i].Material ?? Fallback);
+        Array.Clear(floors, 0, floorCount);
         DrawSeeThrough();
 
-        // trails and particles glow over the board without hiding each other
-        Rlgl.DisableDepthMask();
+        // the flat quads, drawn from both sides so no winding can hide them
         Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        if (ground < float.MaxValue) DrawShadows(contents, planes, ground);
         DrawTrails(contents);
         DrawParticles(contents);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-
-        // world labels stay readable on top of their pieces
-        Rlgl.DisableDepthTest();
         DrawWorldLabels(contents, planes);
         Rlgl.DrawRenderBatchActive();
-        EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
         BoardPass.End();
+    }
+
+    private static void Keep(ref MeshRenderer[] renderers, ref float[] depths, ref int count, MeshRenderer renderer, float depth)
+    {
+        if (count == renderers.Length)
+        {
+            Array.Resize(ref renderers, renderers.Length * 2);
+            Array.Resize(ref depths, depths.Length * 2);
+        }
+        renderers[count] = renderer;
+        depths[count++] = depth;
     }
 
     private bool Sees(int layer) => (camera!.CullingMask & (1 << layer)) != 0;
@@ -247,9 +250,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
             seeThrough[j + 1] = renderer;
             seeThroughDepth[j + 1] = depth;
         }
-        EndBlendMode();
         for (var i = 0; i < seeThrough.Count; i++) DrawMesh(seeThrough[i], seeThrough[i].Material ?? Fallback);
-        BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     private void DrawTrails(SceneContents contents)
@@ -339,6 +340,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
             if (!Sees(label.GameObject.Layer) || label.Color.A <= 0.001f) continue;
             var origin = label.Transform.Position;
             if (!Camera.TestPlanesAABB(planes, new Bounds(origin, Vector3.Zero))) continue;
+            origin -= (camera.Orthographic ? forward : Vector3.Normalize(origin - eye)) * LabelLift;
             var scale = label.Transform.LossyScale;
             labels.DrawInWorld(label, origin, right * scale.X, up * scale.Y, 1f);
         }

@@ -8,6 +8,7 @@ namespace BoltBurst.Desktop.Rendering;
 /// <summary>
 /// Draws the canvases over the board, lowest sort order first, each element in hierarchy order: images with their
 /// sprites, colours, fills and the groups' opacity, labels glyph by glyph, and the caret of a focused input field.
+/// Blending is premultiplied (set by the caller).
 /// </summary>
 public sealed class InterfaceRenderer(SpriteAtlas sprites, LabelDrawer labels, AtlasFontMetrics metrics, Action<string> log)
 {
@@ -19,7 +20,6 @@ public sealed class InterfaceRenderer(SpriteAtlas sprites, LabelDrawer labels, A
 
     public void Draw(List<Canvas> canvases, int windowHeight)
     {
-        BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         for (var c = 0; c < canvases.Count; c++)
         {
             var canvas = canvases[c];
@@ -40,7 +40,6 @@ public sealed class InterfaceRenderer(SpriteAtlas sprites, LabelDrawer labels, A
             }
         }
         graphics.Clear();
-        EndBlendMode();
     }
 
     private void DrawImage(Image image, int windowHeight)

@@ -37,7 +37,8 @@ public sealed class LitShader : IDisposable
             float highlight = pow(max(dot(n, halfway), 0.0), shininess) * (0.15 + 0.45 * gloss) * step(0.0, diffuse);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
             vec3 shaded = colDiffuse.rgb * (ambient + wrapped * vec3(0.62, 0.60, 0.56)) + vec3(highlight + rim);
-            shadedColor = vec4(mix(colDiffuse.rgb, shaded, lit), colDiffuse.a);
+            // premultiplied, as every pass of the frame blends
+            shadedColor = vec4(mix(colDiffuse.rgb, shaded, lit) * colDiffuse.a, colDiffuse.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;

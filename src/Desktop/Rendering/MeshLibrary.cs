@@ -16,6 +16,7 @@ public sealed class MeshLibrary : IDisposable
     public const float RoundedBoxRadius = 0.22f;
 
     private readonly Dictionary<MeshKind, Mesh> unit = [];
+    private Mesh? smallSphere;
     private readonly Dictionary<(MeshKind Kind, Vector3 Size), Mesh> sized = [];
 
     /// <summary>The screw's thread (its head is <see cref="Get"/> of <see cref="MeshKind.Screw"/>).</summary>
@@ -35,7 +36,14 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>The mesh to draw and the scale that brings it to <paramref name="size"/>.</summary>
     public Mesh Get(MeshKind kind, Vector3 size, out Vector3 scale)
     {
-        if (kind == MeshKind.RoundedBox && MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < ThinSide) kind = MeshKind.Cube;
+        var smallestSide = MathF.Min(size.X, MathF.Min(size.Y, size.Z));
+        if (kind == MeshKind.RoundedBox && smallestSide < ThinSide) kind = MeshKind.Cube;
+        if (kind == MeshKind.Sphere && MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallSide)
+        {
+            // small balls (eyes, knobs) need few triangles
+            scale = size;
+            return smallSphere ??= GpuMesh.Upload(MeshShapes.Sphere(6, 12).FlipWinding());
+        }
         if (kind is MeshKind.RoundedBox or MeshKind.Capsule)
         {
             var key = (kind, Quantize(size));
@@ -68,7 +76,7 @@ public sealed class MeshLibrary : IDisposable
         MeshKind.Cone => MeshShapes.Cone(),
         MeshKind.Quad => MeshShapes.Quad(),
         MeshKind.Screw => MeshShapes.ScrewHead(),
-        MeshKind.Torus => MeshShapes.Torus(),
+        MeshKind.Torus => MeshShapes.Torus(0.25f, 20, 8),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No shape is made for this kind."),
     };
 
@@ -94,6 +102,7 @@ public sealed class MeshLibrary : IDisposable
         foreach (var mesh in unit.Values) UnloadMesh(mesh);
         foreach (var mesh in sized.Values) UnloadMesh(mesh);
         UnloadMesh(ScrewThread);
+        if (smallSphere is { } ball) UnloadMesh(ball);
         unit.Clear();
         sized.Clear();
     }

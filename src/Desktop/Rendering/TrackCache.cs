@@ -24,9 +24,8 @@ public sealed class TrackCache : IDisposable
     public sealed class Entry
     {
         public TrackKey Key;
-        public Mesh Border;
         public Mesh Surface;
-        public Mesh Rails;
+        public Mesh Kerbs;
         public int LastUsedFrame;
         public int MeasuredFrame;
     }
@@ -63,9 +62,8 @@ public sealed class TrackCache : IDisposable
         entry = new Entry
         {
             Key = key,
-            Border = GpuMesh.Upload(shape.Border),
             Surface = GpuMesh.Upload(shape.Surface),
-            Rails = GpuMesh.Upload(shape.Rails),
+            Kerbs = GpuMesh.Upload(shape.Kerbs),
             LastUsedFrame = frame,
             MeasuredFrame = frame,
         };
@@ -153,9 +151,8 @@ public sealed class TrackCache : IDisposable
 
     private static void Unload(Entry entry)
     {
-        UnloadMesh(entry.Border);
         UnloadMesh(entry.Surface);
-        UnloadMesh(entry.Rails);
+        UnloadMesh(entry.Kerbs);
     }
 
     public void Dispose()

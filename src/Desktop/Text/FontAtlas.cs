@@ -10,20 +10,21 @@ namespace BoltBurst.Desktop.Text;
 public sealed class FontAtlas : IDisposable
 {
     public const int RasterSize = 80;
+
+    /// <summary>Room around each glyph in the atlas, enough for the outline to grow into.</summary>
+    public const int Padding = 9;
+
+    /// <summary>The outline's width in pixels of the raster size (so in ems it is this over <see cref="RasterSize"/>).</summary>
+    public const float OutlineRadius = 6.5f;
     private const int DirectLookup = 0x3000;
     private readonly int[] glyphOf = new int[DirectLookup];
     private readonly int fallbackGlyph;
     private Font font;
+    private bool prepared;
 
     public FontAtlas(string? path)
     {
-        if (path is not null)
-        {
-            var codepoints = GlyphSet.Codepoints();
-            font = LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-            IsBuiltIn = !IsFontValid(font) || font.GlyphCount == 0;
-        }
-        else IsBuiltIn = true;
+        IsBuiltIn = path is null || !TryLoad(path, out font);
         if (IsBuiltIn) font = GetFontDefault();
 
         Array.Fill(glyphOf, -1);
@@ -38,6 +39,54 @@ public sealed class FontAtlas : IDisposable
         fallbackGlyph = Math.Max(glyphOf['?'], 0);
         MeasureVerticalMetrics();
     }
+
+    // like the library's own TTF loading, with more room round the glyphs for the outline
+    private static unsafe bool TryLoad(string path, out Font loaded)
+    {
+        loaded = default;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        var codepoints = GlyphSet.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, RasterSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return false;
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, Padding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+        }
+        loaded = new Font
+        {
+            BaseSize = RasterSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = LoadTextureFromImage(atlas),
+        };
+        UnloadImage(atlas);
+        return IsFontValid(loaded);
+    }
+
+    /// <summary>The atlas grown by <see cref="OutlineRadius"/>: the outline (and shadow) of each glyph, in the same places.</summary>
+    public Texture2D OutlineTexture { get; private set; }
 
     /// <summary>True when no TTF could be loaded and the pixel font is used.</summary>
     public bool IsBuiltIn { get; }
@@ -62,13 +111,54 @@ public sealed class FontAtlas : IDisposable
     public void PrepareForDrawing()
     {
         var image = LoadImageFromTexture(font.Texture);
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        OutlineTexture = MakeOutline(image);
         ImageAlphaPremultiply(ref image);
         if (!IsBuiltIn) UnloadTexture(font.Texture);
-        var texture = LoadTextureFromImage(image);
+        font.Texture = Upload(image);
         UnloadImage(image);
+        prepared = true;
+    }
+
+    private Texture2D Upload(Image image)
+    {
+        var texture = LoadTextureFromImage(image);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear);
-        font.Texture = texture;
+        return texture;
+    }
+
+    // white coverage grown round every glyph, premultiplied
+    private unsafe Texture2D MakeOutline(Image atlas)
+    {
+        var width = atlas.Width;
+        var height = atlas.Height;
+        var pixels = (byte*)atlas.Data;
+        var alpha = new byte[width * height];
+        for (var i = 0; i < alpha.Length; i++) alpha[i] = pixels[i * 4 + 3];
+        var areas = new List<(int, int, int, int)>(font.GlyphCount);
+        var pad = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var r = font.Recs[i];
+            areas.Add(((int)r.X - pad, (int)r.Y - pad, (int)r.Width + 2 * pad, (int)r.Height + 2 * pad));
+        }
+        var radius = IsBuiltIn ? 1f : OutlineRadius;
+        var grown = GlyphOutline.Grow(alpha, width, height, areas, radius);
+        var rgba = new byte[grown.Length * 4];
+        for (var i = 0; i < grown.Length; i++)
+        {
+            var a = grown[i];
+            rgba[i * 4] = a;
+            rgba[i * 4 + 1] = a;
+            rgba[i * 4 + 2] = a;
+            rgba[i * 4 + 3] = a;
+        }
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            return Upload(image);
+        }
     }
 
     /// <summary>How far the pen moves after <paramref name="c"/>, at size 1.</summary>
@@ -136,8 +226,16 @@ public sealed class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>The outline's width in ems.</summary>
+    public float OutlineWidth => (IsBuiltIn ? 1f : OutlineRadius) / font.BaseSize;
+
     public void Dispose()
     {
+        if (prepared)
+        {
+            UnloadTexture(OutlineTexture);
+            if (IsBuiltIn) UnloadTexture(font.Texture);
+        }
         if (!IsBuiltIn) UnloadFont(font);
     }
 }

@@ -7,6 +7,7 @@ namespace BoltBurst.Desktop.Text;
 /// <summary>
 /// Draws a label's characters into their quads as the interface layer laid them out (and as components bent them):
 /// each glyph's picture is placed inside its character cell, so moved and turned cells carry their glyphs along.
+/// Outlines and shadows are drawn from the font's grown atlas.
 /// </summary>
 public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
 {
@@ -17,18 +18,18 @@ public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
     public void DrawOnCanvas(Label label, int windowHeight, float opacity)
     {
         var map = new CanvasMap(label.Transform.LocalToWorld, windowHeight);
-        var outlineOffset = label.FontSize * 0.07f;
-        Draw(label, ref map, opacity, outlineOffset);
+        Draw(label, ref map, opacity);
     }
 
     /// <summary>Draws in the world, upright on the plane through <paramref name="origin"/> spanned by the camera's right and up.</summary>
     public void DrawInWorld(Label label, Vector3 origin, Vector3 right, Vector3 up, float opacity)
     {
         var map = new WorldMap(origin, right, up);
-        Draw(label, ref map, opacity, label.FontSize * 0.07f);
+        Draw(label, ref map, opacity);
     }
 
-    private void Draw<TMap>(Label label, ref TMap map, float opacity, float outlineOffset) where TMap : struct, ICornerMap
+    // the shadow and outline come from the grown atlas, one quad per character each
+    private void Draw<TMap>(Label label, ref TMap map, float opacity) where TMap : struct, ICornerMap
     {
         var characters = label.Characters;
         if (characters.Length == 0) return;
@@ -39,23 +40,19 @@ public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
         if (label.Shadow)
         {
             var shadow = Draw2D.Premultiply(Engine.Color.Black, 0.35f * opacity * label.Color.A);
-            DrawPass(label, characters, ref map, size, lineHeight, descender, new Vector2(0, -outlineOffset * 1.2f), shadow, true);
+            var drop = new Vector2(size * 0.02f, -size * (0.05f + font.OutlineWidth * (label.Outline ? 1f : 0f)));
+            DrawPass(label, characters, ref map, size, lineHeight, descender, drop, shadow, true, font.OutlineTexture);
         }
         if (label.Outline)
         {
             var outline = Draw2D.Premultiply(label.OutlineColor, opacity * label.Color.A);
-            for (var k = 0; k < 8; k++)
-            {
-                var angle = k * MathF.Tau / 8;
-                var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlineOffset;
-                DrawPass(label, characters, ref map, size, lineHeight, descender, offset, outline, true);
-            }
+            DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, outline, true, font.OutlineTexture);
         }
-        DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, default, false);
+        DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, default, false, font.Texture);
 
-        void DrawPass(Label owner, Span<CharacterQuad> chars, ref TMap m, float fontSize, float line, float below, Vector2 offset, Raylib_cs.Color fixedColor, bool useFixed)
+        void DrawPass(Label owner, Span<CharacterQuad> chars, ref TMap m, float fontSize, float line, float below, Vector2 offset,
+            Raylib_cs.Color fixedColor, bool useFixed, Texture2D texture)
         {
-            var texture = font.Texture;
             for (var i = 0; i < chars.Length; i++)
             {
                 ref var q = ref chars[i];

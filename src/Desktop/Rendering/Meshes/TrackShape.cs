@@ -1,35 +1,32 @@
 namespace BoltBurst.Desktop.Rendering.Meshes;
 
 /// <summary>
-/// The road a chain crawls along, made from points sampled along its path: a dark border band, a lighter surface
-/// band inside it (both with rounded ends) and a low kerb along each edge. Wound for the left-handed world.
+/// The road a chain crawls along, made from points sampled along its path: a surface band with rounded ends and a
+/// low kerb along each edge, each piece of the floor covered once (overdraw costs a software renderer dearly).
+/// Wound for the left-handed world.
 /// </summary>
 public sealed class TrackShape
 {
-    private TrackShape(MeshData border, MeshData surface, MeshData rails)
+    private TrackShape(MeshData surface, MeshData kerbs)
     {
-        Border = border;
         Surface = surface;
-        Rails = rails;
+        Kerbs = kerbs;
     }
 
-    public MeshData Border { get; }
     public MeshData Surface { get; }
-    public MeshData Rails { get; }
+    public MeshData Kerbs { get; }
 
     /// <param name="centre">Points along the middle of the road, in order, on its surface.</param>
-    /// <param name="width">The surface's width; the border and rails add to it.</param>
+    /// <param name="width">The surface's width; the kerbs add a seventh of it on each side.</param>
     public static TrackShape Build(IReadOnlyList<Vector3> centre, float width, Vector3 up)
     {
         if (centre.Count < 2) throw new ArgumentException("A track needs at least two points.", nameof(centre));
-        var border = width * 0.14f;
-        var railRadius = width * 0.07f;
-        var borderMesh = Band(centre, width / 2 + border, up, -0.002f * width);
-        var surfaceMesh = Band(centre, width / 2, up, 0f);
-        var rails = new MeshData();
-        AddRail(rails, centre, up, width / 2 + border * 0.5f, railRadius);
-        AddRail(rails, centre, up, -(width / 2 + border * 0.5f), railRadius);
-        return new TrackShape(borderMesh.FlipWinding(), surfaceMesh.FlipWinding(), rails.FlipWinding());
+        var kerbHalfWidth = width * 0.07f;
+        var surface = Band(centre, width / 2, up, 0f);
+        var kerbs = new MeshData();
+        AddKerb(kerbs, centre, up, width / 2 + kerbHalfWidth, kerbHalfWidth);
+        AddKerb(kerbs, centre, up, -(width / 2 + kerbHalfWidth), kerbHalfWidth);
+        return new TrackShape(surface.FlipWinding(), kerbs.FlipWinding());
     }
 
     /// <summary>The unit vector across the road at point <paramref name="i"/>, to its right when facing along it.</summary>
@@ -80,7 +77,7 @@ public sealed class TrackShape
     }
 
     // a low kerb along one edge: a flat top between two bevelled sides, in few triangles
-    private static void AddRail(MeshData mesh, IReadOnlyList<Vector3> centre, Vector3 up, float offset, float radius)
+    private static void AddKerb(MeshData mesh, IReadOnlyList<Vector3> centre, Vector3 up, float offset, float radius)
     {
         var start = mesh.VertexCount;
         for (var i = 0; i < centre.Count; i++)
