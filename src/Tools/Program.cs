@@ -1,1 +1,3 @@
-System.Console.WriteLine("tools");
+using BoltBurst.Tools;
+
+return ToolRunner.Run(args, ToolConsole.FromSystem());

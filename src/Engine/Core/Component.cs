@@ -35,7 +35,8 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (!GameObject.ActiveInHierarchy || !Awoken || IsDestroyed) return;
+            // a component being configured before it is added has no object yet
+            if (GameObject is null || !GameObject.ActiveInHierarchy || !Awoken || IsDestroyed) return;
             if (value) RunEnable();
             else RunDisable();
         }

@@ -249,3 +249,23 @@ public class LifecycleTests
         Assert.Equal(3, tests);
     }
 }
+
+public class ComponentConfigurationTests
+{
+    private sealed class Quiet : Component
+    {
+        public int Enables;
+
+        protected override void OnEnable() => Enables++;
+    }
+
+    [Fact]
+    public void A_component_can_start_disabled_from_its_configure_step()
+    {
+        _ = new World(1);
+        var quiet = new GameObject("q").AddComponent<Quiet>(q => q.Enabled = false);
+        Assert.Equal(0, quiet.Enables);
+        quiet.Enabled = true;
+        Assert.Equal(1, quiet.Enables);
+    }
+}

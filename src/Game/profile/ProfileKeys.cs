@@ -1,0 +1,21 @@
+namespace Kivo;
+
+/// <summary>The profile's entries in the key-value store and their values when absent.</summary>
+public static class ProfileKeys
+{
+    public const string CanShowAds = "CanShowAds";
+    public const string TotalEarnCoin = "TotalEarnCoin";
+    public const string TotalSpendCoin = "TotalSpendCoin";
+    public const string CanShowUnlockVipToolbox = "CanShowUnlockVipToolbox";
+    public const string CanShowUnlockMagnet = "CanShowUnlockMagnet";
+
+    /// <summary>Every entry with its default, in the order a player would read them.</summary>
+    public static readonly IReadOnlyList<(string Key, int Default)> All =
+    [
+        (CanShowAds, 1),
+        (TotalEarnCoin, 0),
+        (TotalSpendCoin, 0),
+        (CanShowUnlockVipToolbox, 1),
+        (CanShowUnlockMagnet, 1),
+    ];
+}

@@ -1,0 +1,53 @@
+using Kivo;
+
+namespace BoltBurst.Tools.Commands;
+
+/// <summary>Shows the player's profile as a player would read it, without creating or changing any file.</summary>
+public sealed class ProfileShowCommand : ToolCommand
+{
+    public override string Name => "profile show";
+    public override string Arguments => "[--data-dir DIR] [--passphrase P]";
+    public override string Summary => "show the profile: level, coins, boosters, random levels, switches and the key-value flags";
+    protected override IReadOnlyCollection<string> ValueOptions => [DataDir, Passphrase];
+
+    protected override int Execute(CommandArgs args, ToolConsole console)
+    {
+        var storage = ToolStorage.Open(args, console);
+        var passphrase = ToolStorage.ProfilePassphrase(args);
+        var progress = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, passphrase);
+        var settings = SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, passphrase);
+        if (progress is null && SaveSystem.Exists(Manager.PlayerDataFile, null))
+        {
+            throw new SaveFileException("the progress file holds no record", Path.Combine(storage.DataFolder, Manager.PlayerDataFile + ".txt"));
+        }
+        var output = console.Out;
+
+        output.WriteLine($"Profile in {storage.DataFolder}");
+        if (progress is null) output.WriteLine("  (no progress saved yet: these are a new player's values)");
+        progress ??= new Manager.PlayerData();
+        Line(output, "Level", Number(progress.Level));
+        Line(output, "Coins", Number(progress.Coin));
+        Line(output, "VIP Toolbox", Number(progress.VipToolbox));
+        Line(output, "Magnet", Number(progress.Magnet));
+        Line(output, "Random levels", progress.RandomLevels is { Count: > 0 } order ? string.Join(", ", order) : "none yet");
+
+        if (settings is null) output.WriteLine("  (no settings saved yet: the defaults)");
+        settings ??= new Manager.PlayerSetting();
+        Line(output, "Music", settings.isMuteMusic ? "off" : "on");
+        Line(output, "Sound", settings.isMuteSound ? "off" : "on");
+        Line(output, "Vibration", settings.isOffVibration ? "off" : "on");
+
+        output.WriteLine("Key-value flags");
+        foreach (var (key, fallback) in ProfileKeys.All)
+        {
+            var stored = storage.KeyValues.HasKey(key);
+            var value = storage.KeyValues.GetInt(key, fallback);
+            Line(output, key, stored ? Number(value) : $"{Number(value)} (not set)");
+        }
+        return ToolRunner.Ok;
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Line(TextWriter output, string label, string value) => output.WriteLine($"  {label,-24} {value}");
+}

@@ -1,0 +1,24 @@
+using Engine.Storage;
+
+namespace BoltBurst.Tools;
+
+/// <summary>Opens the data folder a command names (or the default) and resolves its passphrase.</summary>
+public static class ToolStorage
+{
+    /// <summary>The storage of <c>--data-dir</c>, else of the environment or the per-user folder; warnings go to standard error.</summary>
+    public static AppStorage Open(CommandArgs args, ToolConsole console) =>
+        AppStorage.Configure(args.Value(ToolCommand.DataDir), line => console.Error.WriteLine($"warning: {line}"));
+
+    public static string ProfilePassphrase(CommandArgs args) => args.Value(ToolCommand.Passphrase) ?? GameSettings.ProfilePassphrase;
+
+    /// <summary>A save name is a file name in the data folder, never a path.</summary>
+    public static string SaveName(string name)
+    {
+        if (name.Length == 0 || name is "." or ".." || name.IndexOfAny(['/', '\\', Path.DirectorySeparatorChar, Path.AltDirectorySeparatorChar]) >= 0
+            || name.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0)
+        {
+            throw new UsageException($"'{name}' is not a save name (a file name without folder or extension, e.g. PlayerData)");
+        }
+        return name;
+    }
+}

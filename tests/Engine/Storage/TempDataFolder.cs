@@ -1,0 +1,34 @@
+using Engine.Storage;
+
+namespace BoltBurst.Tests.Engine.Storage;
+
+/// <summary>A fresh data folder under the system's temporary folder, in use as <see cref="AppStorage.Current"/> until disposed.</summary>
+public sealed class TempDataFolder : IDisposable
+{
+    public TempDataFolder(IReadOnlyDictionary<string, string>? environment = null)
+    {
+        Path = Directory.CreateTempSubdirectory("boltburst-test-").FullName;
+        Environment = environment ?? new Dictionary<string, string>();
+        Storage = AppStorage.Use(new AppStorage(Path, Lookup, LogLines.Add));
+    }
+
+    public string Path { get; }
+    public IReadOnlyDictionary<string, string> Environment { get; }
+    public AppStorage Storage { get; }
+    public List<string> LogLines { get; } = [];
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    /// <summary>A new storage object on the same folder, as the next run of the game would make it.</summary>
+    public AppStorage Reopen() => AppStorage.Use(new AppStorage(Path, Lookup, LogLines.Add));
+
+    public void Dispose()
+    {
+        AtomicFile.BeforeReplace = null;
+        AppStorage.Reset();
+        Directory.Delete(Path, recursive: true);
+    }
+
+    // tests see only the variables they set, never the machine's
+    private string? Lookup(string name) => Environment.TryGetValue(name, out var value) ? value : null;
+}

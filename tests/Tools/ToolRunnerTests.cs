@@ -1,0 +1,151 @@
+using BoltBurst.Tests.Engine.Storage;
+using BoltBurst.Tools;
+
+namespace BoltBurst.Tests.Tools;
+
+public sealed class ToolRunnerTests : IDisposable
+{
+    private const string Secret = "Pa55-phrase-never-shown";
+    private readonly TempDataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private static (int Code, string Out, string Error) RunWithInput(string input, params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = ToolRunner.Run(args, new ToolConsole(new StringReader(input), output, error));
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private static (int Code, string Out, string Error) Run(params string[] args) => RunWithInput("", args);
+
+    [Fact]
+    public void Save_show_prints_exactly_the_stored_text()
+    {
+        const string stored = "{\"Level\":3}\n  \"ünï\" ";
+        SaveSystem.WriteString("PlayerData", stored, "lumo", null);
+
+        var (code, output, error) = Run("save", "show", "PlayerData", "--data-dir", data.Path);
+
+        Assert.Equal(0, code);
+        Assert.Equal(stored, output);
+        Assert.Empty(error);
+    }
+
+    [Fact]
+    public void Save_write_then_show_round_trips_under_a_given_passphrase()
+    {
+        var written = RunWithInput("{\"Coin\":9}", "save", "write", "PlayerData", "--data-dir", data.Path, "--passphrase", Secret);
+        Assert.Equal(0, written.Code);
+        Assert.DoesNotContain(Secret, written.Out);
+
+        Assert.Equal("{\"Coin\":9}", SaveSystem.ReadString("PlayerData", Secret, null));
+        Assert.Equal((0, "{\"Coin\":9}"), (Run("save", "show", "PlayerData", $"--data-dir={data.Path}", $"--passphrase={Secret}") is var r ? (r.Code, r.Out) : default));
+    }
+
+    [Theory]
+    [InlineData("frob")]
+    [InlineData("save")]
+    [InlineData("save", "show")]
+    [InlineData("save", "show", "A", "B", "--data-dir", "/tmp")]
+    [InlineData("save", "show", "../PlayerData", "--data-dir", "/tmp")]
+    [InlineData("save", "show", "A", "--passphrase")]
+    [InlineData("save", "show", "A", "--colour", "red")]
+    [InlineData("encrypt", "--raw")]
+    public void Bad_usage_exits_2_with_one_line(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("error: ", error);
+    }
+
+    [Fact]
+    public void Bad_data_exits_1_with_one_line_and_never_the_passphrase()
+    {
+        SaveSystem.WriteString("PlayerData", "{}", "lumo", null);
+        File.WriteAllText(data.File("Junk.txt"), "%%%");
+
+        foreach (var args in new[]
+        {
+            new[] { "save", "show", "PlayerData", "--data-dir", data.Path, "--passphrase", Secret },
+            ["save", "show", "Junk", "--data-dir", data.Path],
+            ["save", "show", "Missing", "--data-dir", data.Path],
+            ["decrypt", "--passphrase", Secret, data.File("PlayerData.txt"), "--data-dir", data.Path],
+            ["decrypt", data.File("nothing-here.txt"), "--data-dir", data.Path],
+            ["profile", "show", "--data-dir", data.Path, $"--passphrase={Secret}"],
+        })
+        {
+            var (code, output, error) = Run(args);
+            Assert.Equal(1, code);
+            Assert.Empty(output);
+            Assert.Single(error.TrimEnd('\n').Split('\n'));
+            Assert.DoesNotContain(Secret, error);
+            Assert.DoesNotContain("   at ", error);
+        }
+    }
+
+    [Fact]
+    public void Raw_level_bytes_round_trip_under_the_level_passphrase()
+    {
+        var file = data.File("Level_3.bytes");
+        const string level = "{\"levelType\":2,\"boxes\":[]}";
+
+        Assert.Equal(0, RunWithInput(level, "encrypt", "--level", "--raw", "--out", file, "--data-dir", data.Path).Code);
+
+        Assert.Equal(level, SaveSystem.Decrypt(Convert.ToBase64String(File.ReadAllBytes(file)), "Tm4!Ra8yHe3Xo"));
+        Assert.Equal((0, level), Run("decrypt", "--level", "--raw", file, "--data-dir", data.Path) is var r ? (r.Code, r.Out) : default);
+        Assert.Equal(1, Run("decrypt", "--raw", file, "--data-dir", data.Path).Code);
+    }
+
+    [Fact]
+    public void Encrypt_prints_base64_that_decrypt_reads_back()
+    {
+        var (code, cipher, _) = RunWithInput("hello", "encrypt", "--data-dir", data.Path);
+        Assert.Equal(0, code);
+        Assert.Equal("hello", SaveSystem.Decrypt(cipher, "lumo"));
+
+        File.WriteAllText(data.File("hello.txt"), cipher);
+        Assert.Equal("hello", Run("decrypt", data.File("hello.txt"), "--data-dir", data.Path).Out);
+    }
+
+    [Fact]
+    public void Profile_show_reads_the_profile_without_creating_files()
+    {
+        var folder = Path.Combine(data.Path, "fresh");
+        var fresh = Run("profile", "show", "--data-dir", folder);
+        Assert.Equal(0, fresh.Code);
+        Assert.Contains("new player", fresh.Out);
+        Assert.False(Directory.Exists(folder));
+
+        data.Reopen();
+
+        SaveSystem.Save(new Kivo.Manager.PlayerData { Level = 12, Coin = 340, Magnet = 2, RandomLevels = [17, 11] }, "PlayerData", null, "lumo");
+        SaveSystem.Save(new Kivo.Manager.PlayerSetting { isMuteMusic = true }, "PlayerSettings", null, "lumo");
+        data.Storage.KeyValues.SetInt("CanShowAds", 0);
+
+        var (code, output, _) = Run("profile", "show", "--data-dir", data.Path);
+
+        Assert.Equal(0, code);
+        Assert.Matches(@"Level\s+12\n", output);
+        Assert.Matches(@"Coins\s+340\n", output);
+        Assert.Matches(@"Magnet\s+2\n", output);
+        Assert.Matches(@"Random levels\s+17, 11\n", output);
+        Assert.Matches(@"Music\s+off\n", output);
+        Assert.Matches(@"Sound\s+on\n", output);
+        Assert.Matches(@"CanShowAds\s+0\n", output);
+        Assert.Matches(@"CanShowUnlockMagnet\s+1 \(not set\)\n", output);
+    }
+
+    [Fact]
+    public void Help_lists_every_command()
+    {
+        var (code, output, _) = Run("--help");
+        Assert.Equal(0, code);
+        Assert.All(ToolRunner.Commands, c => Assert.Contains(c.Usage, output));
+        Assert.Equal(0, Run("save", "show", "--help").Code);
+    }
+}
