@@ -46,10 +46,12 @@ public class AudioController : Component
         musicSource.Play();
     }
 
-    /// <summary>Plays a clip once on the effects source, over any effect still playing; nothing without a clip.</summary>
+    /// <summary>Plays a clip once on the effects source, over any effect still playing; nothing without a clip or while
+    /// the player has switched the sound off.</summary>
     public void PlaySFX(AudioClip? audioClip)
     {
         if (audioClip is null || soundSource is null) return;
+        if (Manager.instance is { IsDestroyed: false } profile && profile.isMuteSound) return;
         soundSource.PlayOneShot(audioClip);
     }
 

@@ -1,0 +1,16 @@
+namespace Kivo;
+
+/// <summary>The booster use panel, open while a VIP Toolbox is being used.</summary>
+public class UIUseBooster : Component
+{
+    public GameObject? pnlUseBooster;
+
+    /// <summary>True while the panel is open.</summary>
+    public bool isUsingVipToolbox;
+
+    public void DisplayPanelUseBooster(bool enable)
+    {
+        isUsingVipToolbox = enable;
+        this.Require(pnlUseBooster).SetActive(enable);
+    }
+}
