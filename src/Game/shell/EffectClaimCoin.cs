@@ -11,7 +11,7 @@ public class EffectClaimCoin : Component
 
     public static EffectClaimCoin? instance;
 
-    public Label? txtAmount;
+    public Label txtAmount = null!;
 
     /// <summary>How far the label rises, in world units.</summary>
     public float Y = 1.5f;
@@ -31,7 +31,7 @@ public class EffectClaimCoin : Component
     /// <summary>Plays the effect from <paramref name="from"/> to <paramref name="to"/>; the coins take <paramref name="dur"/> each.</summary>
     public void Active(int amount, Transform from, Transform to, float dur, Ease ease)
     {
-        var label = this.Require(txtAmount);
+        var label = txtAmount;
         var t = label.Transform;
         label.Text = $"+{amount}";
         t.LocalScale = Vector3.Zero;

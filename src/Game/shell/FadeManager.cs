@@ -16,12 +16,12 @@ public class FadeManager : Component
     public static FadeManager? instance;
 
     /// <summary>The plain full-screen cover; its object is shown only while a plain fade runs.</summary>
-    public CanvasGroup? canvasGroup;
+    public CanvasGroup canvasGroup = null!;
 
     /// <summary>The backdrop of the logo cover.</summary>
     public GameObject? background;
 
-    public Image? imgLogo;
+    public Image imgLogo = null!;
 
     protected override void Awake()
     {
@@ -36,7 +36,7 @@ public class FadeManager : Component
     public void Fade(Action? onDoneFadeIn = null, Action? onDoneFadeOut = null, float delayFadeIn = 0f, float delayFadeOut = 0f,
         Action? onDoneWait = null, float waitTime = 0f)
     {
-        var cover = Cover;
+        var cover = canvasGroup;
         cover.Alpha = 0f;
         cover.GameObject.SetActive(true);
         cover.TweenAlpha(1f, FadeDuration).SetDelay(delayFadeIn).SetRealTime().OnComplete(() =>
@@ -60,7 +60,7 @@ public class FadeManager : Component
     /// <summary>Fades the cover in and leaves it shown.</summary>
     public void FadeIn(Action? onDone = null)
     {
-        var cover = Cover;
+        var cover = canvasGroup;
         cover.Alpha = 0f;
         cover.GameObject.SetActive(true);
         cover.TweenAlpha(1f, FadeDuration).SetRealTime().OnComplete(() => onDone?.Invoke());
@@ -69,7 +69,7 @@ public class FadeManager : Component
     /// <summary>Shows the cover opaque, fades it out after half a second, hides it, then calls back.</summary>
     public void FadeOut(Action? onDone = null)
     {
-        var cover = Cover;
+        var cover = canvasGroup;
         cover.Alpha = 1f;
         cover.GameObject.SetActive(true);
         cover.TweenAlpha(0f, FadeDuration).SetDelay(0.5f).SetRealTime().OnComplete(() =>
@@ -82,7 +82,7 @@ public class FadeManager : Component
     /// <summary>The logo zooms and spins in over the backdrop; both stay shown.</summary>
     public void FadeInAnim(Action? onDone = null)
     {
-        var logo = Logo;
+        var logo = imgLogo;
         var t = logo.Transform;
         t.LocalScale = new Vector3(LogoZoom);
         t.LocalRotation = EulerAngles.ToQuaternion(0f, 0f, -90f);
@@ -98,7 +98,7 @@ public class FadeManager : Component
     /// <summary>The logo zooms and spins out; then the logo and the backdrop are hidden.</summary>
     public void FadeOutAnim(Action? onDone = null)
     {
-        var logo = Logo;
+        var logo = imgLogo;
         var t = logo.Transform;
         t.LocalScale = Vector3.One;
         t.LocalRotation = Quaternion.Identity;
@@ -138,8 +138,4 @@ public class FadeManager : Component
         onDoneFadeIn?.Invoke();
         FadeOutAnim(onDoneFadeOut);
     }
-
-    private CanvasGroup Cover => canvasGroup ?? throw new InvalidOperationException($"FadeManager '{Name}' has no cover (canvasGroup).");
-
-    private Image Logo => imgLogo ?? throw new InvalidOperationException($"FadeManager '{Name}' has no logo (imgLogo).");
 }

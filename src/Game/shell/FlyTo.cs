@@ -10,10 +10,10 @@ public class FlyTo : Component
     private const float BurstTime = 1f;
 
     /// <summary>The particle burst shown on arrival.</summary>
-    public GameObject? objParticleExplode;
+    public GameObject objParticleExplode = null!;
 
     /// <summary>The coin's picture, hidden on arrival.</summary>
-    public GameObject? rootCoin;
+    public GameObject rootCoin = null!;
 
     public Vector3 finishPos;
     public float duration = 1f;
@@ -40,8 +40,8 @@ public class FlyTo : Component
 
     private void Arrive()
     {
-        rootCoin?.SetActive(false);
-        objParticleExplode?.SetActive(true);
+        rootCoin.SetActive(false);
+        objParticleExplode.SetActive(true);
         if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySFX(audio.flyCoin);
         World.Tweens.DelayedCall(BurstTime, Finish).SetRealTime().SetTarget(this);
     }
@@ -49,8 +49,8 @@ public class FlyTo : Component
     private void Finish()
     {
         GameObject.SetActive(false);
-        rootCoin?.SetActive(true);
-        objParticleExplode?.SetActive(false);
+        rootCoin.SetActive(true);
+        objParticleExplode.SetActive(false);
         OnDone?.Invoke();
     }
 }

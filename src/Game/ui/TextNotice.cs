@@ -10,7 +10,10 @@ public class TextNotice : Component
     public static TextNotice? instance;
 
     /// <summary>The notice's label; its object is hidden while no notice shows.</summary>
-    public Label? txt;
+    public Label txt = null!;
+
+    /// <summary>The message shown last, or null before the first.</summary>
+    public string? LastMessage { get; private set; }
 
     protected override void Awake()
     {
@@ -20,7 +23,8 @@ public class TextNotice : Component
     /// <summary>Shows <paramref name="mess"/> as a floating notice.</summary>
     public void ActiveNotice(string mess)
     {
-        var label = txt ?? throw new InvalidOperationException($"TextNotice '{Name}' has no label (txt).");
+        LastMessage = mess;
+        var label = txt;
         var t = label.Transform;
         World.Tweens.Kill(label);
         t.KillTweens();

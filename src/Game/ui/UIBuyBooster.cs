@@ -5,7 +5,7 @@ namespace Kivo;
 /// <summary>The booster purchase panel; it opens only while play runs, and pauses it until closed.</summary>
 public class UIBuyBooster : Component
 {
-    public GameObject? pnlBuyBooster;
+    public GameObject pnlBuyBooster = null!;
 
     /// <summary>The booster on offer.</summary>
     public Item booster;
@@ -17,10 +17,10 @@ public class UIBuyBooster : Component
         {
             if (gameplay is null || !gameplay.PauseGame()) return;
             booster = boosterType;
-            this.Require(pnlBuyBooster).SetActive(true);
+            pnlBuyBooster.SetActive(true);
             return;
         }
-        this.Require(pnlBuyBooster).SetActive(false);
+        pnlBuyBooster.SetActive(false);
         gameplay?.ResumeGame();
     }
 }

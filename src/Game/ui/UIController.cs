@@ -18,7 +18,7 @@ public class UIController : Component
     public static UIController? instance;
 
     public Camera? camUI;
-    public Canvas? canvas;
+    public Canvas canvas = null!;
 
     /// <summary>Every label that shows the coin balance.</summary>
     public List<Label> txtsCoin = [];

@@ -11,39 +11,39 @@ namespace Kivo;
 /// </summary>
 public class UIInGame : Component
 {
-    public GameObject? pnlInGame;
-    public Label? txtLevel;
-    public Label? txtTotalScrewsLeft;
+    public GameObject pnlInGame = null!;
+    public Label txtLevel = null!;
+    public Label txtTotalScrewsLeft = null!;
 
-    public GameObject? iconVipToolbox;
-    public GameObject? objLockVipToolbox;
-    public Transform? iconLockVipToolbox;
-    public GameObject? objAddVipToolbox;
-    public GameObject? objAmountVipToolbox;
-    public Label? txtTotalVipToolbox;
+    public GameObject iconVipToolbox = null!;
+    public GameObject objLockVipToolbox = null!;
+    public Transform iconLockVipToolbox = null!;
+    public GameObject objAddVipToolbox = null!;
+    public GameObject objAmountVipToolbox = null!;
+    public Label txtTotalVipToolbox = null!;
 
-    public GameObject? iconMagnet;
-    public GameObject? objLockMagnet;
-    public Transform? iconLockMagnet;
-    public GameObject? objAddMagnet;
-    public GameObject? objAmountMagnet;
-    public Label? txtTotalMagnet;
+    public GameObject iconMagnet = null!;
+    public GameObject objLockMagnet = null!;
+    public Transform iconLockMagnet = null!;
+    public GameObject objAddMagnet = null!;
+    public GameObject objAmountMagnet = null!;
+    public Label txtTotalMagnet = null!;
 
-    public GameObject? tutorial;
-    public Transform? trsfHand;
-    public Label? txtTutDescription;
+    public GameObject tutorial = null!;
+    public Transform trsfHand = null!;
+    public Label txtTutDescription = null!;
 
     /// <summary>Shows the HUD with the profile's level, or hides it.</summary>
     public void DisplayPanelInGame(bool enable)
     {
-        if (enable) this.Require(txtLevel).Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", Profile.Level);
-        this.Require(pnlInGame).SetActive(enable);
+        if (enable) txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", Profile.Level);
+        pnlInGame.SetActive(enable);
     }
 
     /// <summary>Writes the count with a little punch, unless the label already shows it.</summary>
     public void SetTotalScrewsLeft(int count)
     {
-        var label = this.Require(txtTotalScrewsLeft);
+        var label = txtTotalScrewsLeft;
         if (int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown == count) return;
         label.Transform.KillTweens(complete: true);
         label.Transform.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
@@ -108,36 +108,35 @@ public class UIInGame : Component
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // locked until the unlock level; on that level too while its announcement is still due
-    private void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject? icon, GameObject? objLock,
-        GameObject? objAdd, GameObject? objAmount, Label? txtAmount)
+    private static void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject icon, GameObject objLock,
+        GameObject objAdd, GameObject objAmount, Label txtAmount)
     {
-        this.Require(icon).SetActive(false);
-        this.Require(objAdd).SetActive(false);
-        this.Require(objAmount).SetActive(false);
-        this.Require(objLock).SetActive(false);
+        icon.SetActive(false);
+        objAdd.SetActive(false);
+        objAmount.SetActive(false);
+        objLock.SetActive(false);
 
         var level = Profile.Level;
         if (level < unlock || (level == unlock && announcementDue))
         {
-            objLock!.SetActive(true);
+            objLock.SetActive(true);
             return;
         }
-        icon!.SetActive(true);
+        icon.SetActive(true);
         var n = stock();
         if (n >= 1)
         {
-            objAmount!.SetActive(true);
-            this.Require(txtAmount).Text = Number(n);
+            objAmount.SetActive(true);
+            txtAmount.Text = Number(n);
         }
         else
         {
-            objAdd!.SetActive(true);
+            objAdd.SetActive(true);
         }
     }
 
-    private void Locked(Transform? lockIcon, int unlock)
+    private static void Locked(Transform icon, int unlock)
     {
-        var icon = this.Require(lockIcon);
         icon.KillTweens(complete: true);
         icon.PunchRotation(new Vector3(0f, 0f, 10f), 0.5f, 10, 1f).SetEase(Ease.OutBounce).SetRealTime();
         TextNotice.instance!.ActiveNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));

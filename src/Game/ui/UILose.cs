@@ -11,35 +11,35 @@ namespace Kivo;
 /// </summary>
 public class UILose : Component
 {
-    public GameObject? pnlLose;
-    public CanvasGroup? canvasGroup;
+    public GameObject pnlLose = null!;
+    public CanvasGroup canvasGroup = null!;
 
     /// <summary>The result view shown after giving up.</summary>
-    public GameObject? lose;
+    public GameObject lose = null!;
 
     /// <summary>The second-chance dialog shown first.</summary>
-    public GameObject? dialogOutOfMoves;
+    public GameObject dialogOutOfMoves = null!;
 
-    public Label? txtPriceContinue;
-    public Label? txtLevel;
+    public Label txtPriceContinue = null!;
+    public Label txtLevel = null!;
 
     public readonly int priceContinue = 1000;
 
     public void DisplayPanelLose(bool enable)
     {
-        var panel = this.Require(pnlLose);
+        var panel = pnlLose;
         if (!enable)
         {
             panel.SetActive(false);
             return;
         }
         panel.SetActive(true);
-        this.Require(lose).SetActive(false);
-        var dialog = this.Require(dialogOutOfMoves);
+        lose.SetActive(false);
+        var dialog = dialogOutOfMoves;
         dialog.SetActive(true);
         dialog.Transform.KillTweens(complete: true);
         dialog.Transform.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
-        this.Require(txtPriceContinue).Text = priceContinue.ToString(CultureInfo.InvariantCulture);
+        txtPriceContinue.Text = priceContinue.ToString(CultureInfo.InvariantCulture);
         Bridge.Instance.LogGameFailed();
     }
 
@@ -61,9 +61,9 @@ public class UILose : Component
 
     public void OnClickButtonGiveUp()
     {
-        this.Require(txtLevel).Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Manager.instance!.Level);
-        this.Require(dialogOutOfMoves).SetActive(false);
-        var result = this.Require(lose);
+        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Manager.instance!.Level);
+        dialogOutOfMoves.SetActive(false);
+        var result = lose;
         result.Transform.KillTweens();
         result.Transform.LocalScale = Vector3.Zero;
         result.SetActive(true);

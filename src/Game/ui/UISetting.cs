@@ -5,7 +5,7 @@ namespace Kivo;
 /// <summary>The settings dialog; opened from play, it pauses play until closed.</summary>
 public class UISetting : Component
 {
-    public GameObject? pnlSetting;
+    public GameObject pnlSetting = null!;
     private bool inGame;
 
     /// <summary>Opens the dialog (pausing play when opened from play) or closes it (resuming play it paused).</summary>
@@ -15,10 +15,10 @@ public class UISetting : Component
         {
             inGame = isFromInGame;
             if (inGame) GameplayController.instance?.PauseGame();
-            this.Require(pnlSetting).SetActive(true);
+            pnlSetting.SetActive(true);
             return;
         }
         if (inGame) GameplayController.instance?.ResumeGame();
-        this.Require(pnlSetting).SetActive(false);
+        pnlSetting.SetActive(false);
     }
 }

@@ -3,5 +3,5 @@ namespace Kivo;
 /// <summary>The panel that announces a booster on the level where it unlocks.</summary>
 public class UIUnlockNewBooster : Component
 {
-    public GameObject? pnlUnlockNewBooster;
+    public GameObject pnlUnlockNewBooster = null!;
 }

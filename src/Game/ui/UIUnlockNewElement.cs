@@ -6,14 +6,14 @@ namespace Kivo.BoltBurst;
 /// <summary>The dialog that presents a new kind of level element on the level where it is first met.</summary>
 public class UIUnlockNewElement : Component
 {
-    public GameObject? pnlUnlockNewElement;
-    public Transform? dialogUnlockNewElement;
+    public GameObject pnlUnlockNewElement = null!;
+    public Transform dialogUnlockNewElement = null!;
 
     /// <summary>One picture per element: hidden toolbox, tunnels, conveyor belt, ice toolbox, lock and key.</summary>
     public List<GameObject> objIcons = [];
 
-    public Label? txtElementName;
-    public Label? txtDescription;
+    public Label txtElementName = null!;
+    public Label txtDescription = null!;
     public Action? OnClose;
 
     /// <summary>Opens the dialog for the element of the profile's level, keeping <paramref name="_onClose"/>; or closes it and runs the kept callback.</summary>
@@ -21,7 +21,7 @@ public class UIUnlockNewElement : Component
     {
         if (!enable)
         {
-            this.Require(pnlUnlockNewElement).SetActive(false);
+            pnlUnlockNewElement.SetActive(false);
             var onClose = OnClose;
             OnClose = null;
             onClose?.Invoke();
@@ -43,13 +43,13 @@ public class UIUnlockNewElement : Component
         if (index >= 0)
         {
             objIcons[index].SetActive(true);
-            this.Require(txtElementName).Text = elements[index].Name;
-            this.Require(txtDescription).Text = elements[index].Description;
+            txtElementName.Text = elements[index].Name;
+            txtDescription.Text = elements[index].Description;
         }
         OnClose = _onClose;
 
-        this.Require(pnlUnlockNewElement).SetActive(true);
-        var dialog = this.Require(dialogUnlockNewElement);
+        pnlUnlockNewElement.SetActive(true);
+        var dialog = dialogUnlockNewElement;
         dialog.KillTweens(complete: true);
         dialog.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
     }

@@ -3,7 +3,7 @@ namespace Kivo;
 /// <summary>The booster use panel, open while a VIP Toolbox is being used.</summary>
 public class UIUseBooster : Component
 {
-    public GameObject? pnlUseBooster;
+    public GameObject pnlUseBooster = null!;
 
     /// <summary>True while the panel is open.</summary>
     public bool isUsingVipToolbox;
@@ -11,6 +11,6 @@ public class UIUseBooster : Component
     public void DisplayPanelUseBooster(bool enable)
     {
         isUsingVipToolbox = enable;
-        this.Require(pnlUseBooster).SetActive(enable);
+        pnlUseBooster.SetActive(enable);
     }
 }

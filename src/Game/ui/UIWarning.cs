@@ -7,15 +7,15 @@ namespace Kivo;
 /// <summary>The banner that warns at the start of a hard or super-hard level: it grows in, holds and shrinks away.</summary>
 public class UIWarning : Component
 {
-    public GameObject? pnlWarning;
-    public CanvasGroup? canvasGroup;
+    public GameObject pnlWarning = null!;
+    public CanvasGroup canvasGroup = null!;
 
     /// <summary>The part of the banner that grows and shrinks.</summary>
-    public Transform? container;
+    public Transform container = null!;
 
-    public Image? imgTitle;
-    public Image? imgGlow;
-    public Image? imgSkull;
+    public Image imgTitle = null!;
+    public Image imgGlow = null!;
+    public Image imgSkull = null!;
 
     /// <summary>Element 0 for hard levels, element 1 for super-hard ones; the same for the glows and skulls.</summary>
     public Sprite[] sprTitle = [];
@@ -37,18 +37,18 @@ public class UIWarning : Component
         };
         if (index >= 0)
         {
-            this.Require(imgTitle).Sprite = sprTitle[index];
-            this.Require(imgGlow).Sprite = sprGlow[index];
-            this.Require(imgSkull).Sprite = sprSkull[index];
+            imgTitle.Sprite = sprTitle[index];
+            imgGlow.Sprite = sprGlow[index];
+            imgSkull.Sprite = sprSkull[index];
         }
-        this.Require(imgTitle).SetNativeSize();
-        this.Require(imgSkull).SetNativeSize();
+        imgTitle.SetNativeSize();
+        imgSkull.SetNativeSize();
 
-        var group = this.Require(canvasGroup);
-        var grow = this.Require(container);
+        var group = canvasGroup;
+        var grow = container;
         grow.LocalScale = new Vector3(0.5f);
         group.Alpha = 0f;
-        this.Require(pnlWarning).SetActive(true);
+        pnlWarning.SetActive(true);
 
         group.TweenAlpha(1f, 0.5f).SetRealTime();
         grow.TweenScale(1f, 1f).SetEase(Ease.OutQuad).SetRealTime().OnComplete(() =>
@@ -57,7 +57,7 @@ public class UIWarning : Component
             group.TweenAlpha(0f, 0.5f).SetEase(Ease.InQuad).SetDelay(1f).SetRealTime().OnComplete(() =>
             {
                 onDone?.Invoke();
-                this.Require(pnlWarning).SetActive(false);
+                pnlWarning.SetActive(false);
             });
         });
     }

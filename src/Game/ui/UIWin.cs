@@ -16,34 +16,34 @@ public class UIWin : Component
     private const float NormalBonusSize = 35f;
     private const float ChosenBonusSize = 50f;
 
-    public GameObject? pnlWin;
-    public CanvasGroup? canvasGroup;
+    public GameObject pnlWin = null!;
+    public CanvasGroup canvasGroup = null!;
 
     /// <summary>The coin counter's icon, where the claimed coins fly to.</summary>
-    public Transform? iconCoin;
+    public Transform iconCoin = null!;
 
-    public Label? txtLevel;
-    public Label? txtTimePlay;
-    public ButtonScale? btnClaim;
-    public Label? txtCoinClaim;
+    public Label txtLevel = null!;
+    public Label txtTimePlay = null!;
+    public ButtonScale btnClaim = null!;
+    public Label txtCoinClaim = null!;
 
     /// <summary>The claim button's coin icon, where the claimed coins fly from.</summary>
-    public Transform? iconCoinClaim;
+    public Transform iconCoinClaim = null!;
 
-    public ButtonScale? btnClaimAds;
-    public Label? txtCoinClaimAds;
-    public Transform? iconCoinClaimAds;
-    public ParticleSystem? effectFireWork;
-    public GameObject? objProgressUnlock;
-    public Image? imgProgressUnlock;
-    public Label? txtProgressUnlock;
+    public ButtonScale btnClaimAds = null!;
+    public Label txtCoinClaimAds = null!;
+    public Transform iconCoinClaimAds = null!;
+    public ParticleSystem effectFireWork = null!;
+    public GameObject objProgressUnlock = null!;
+    public Image imgProgressUnlock = null!;
+    public Label txtProgressUnlock = null!;
 
     /// <summary>One icon per new level element, in the order of the unlock stages.</summary>
     public List<GameObject> objIcons = [];
 
-    public RectTransform? arrow;
-    public RectTransform? posLeft;
-    public RectTransform? posRight;
+    public RectTransform arrow = null!;
+    public RectTransform posLeft = null!;
+    public RectTransform posRight = null!;
 
     /// <summary>Seven marks along the multiplier bar; only their anchored x is read.</summary>
     public RectTransform[] rtsfBonus = [];
@@ -69,11 +69,11 @@ public class UIWin : Component
     /// <summary>Starts the arrow: to the right end, then back and forth without end.</summary>
     public void Spin()
     {
-        var rect = this.Require(arrow);
+        var rect = arrow;
         rect.KillTweens();
         rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
-        rect.TweenAnchoredPositionX(this.Require(posRight).AnchoredPosition.X, 0.5f).SetEase(Ease.InQuad).SetRealTime().OnUpdate(ArrowCallBack)
-            .OnComplete(() => rect.TweenAnchoredPositionX(this.Require(posLeft).AnchoredPosition.X, 1f).SetEase(Ease.InOutQuad).SetRealTime()
+        rect.TweenAnchoredPositionX(posRight.AnchoredPosition.X, 0.5f).SetEase(Ease.InQuad).SetRealTime().OnUpdate(ArrowCallBack)
+            .OnComplete(() => rect.TweenAnchoredPositionX(posLeft.AnchoredPosition.X, 1f).SetEase(Ease.InOutQuad).SetRealTime()
                 .SetLoops(-1, LoopType.Yoyo).OnUpdate(ArrowCallBack));
     }
 
@@ -81,7 +81,7 @@ public class UIWin : Component
     public void ArrowCallBack()
     {
         foreach (var label in txtsBonus) label.FontSize = NormalBonusSize;
-        var x = this.Require(arrow).AnchoredPosition.X;
+        var x = arrow.AnchoredPosition.X;
         var r = new float[rtsfBonus.Length];
         for (var i = 0; i < r.Length; i++) r[i] = rtsfBonus[i].AnchoredPosition.X;
 
@@ -98,7 +98,7 @@ public class UIWin : Component
         if (zone is not { } z) return;
         txtsBonus[z.Label].FontSize = ChosenBonusSize;
         coinBonus = (int)MathF.Round(z.Multiplier * coinClaim, MidpointRounding.ToEven);
-        this.Require(txtCoinClaimAds).Text = Number(coinBonus);
+        txtCoinClaimAds.Text = Number(coinBonus);
     }
 
     public void OnClickButtonContinue() => Continue();
@@ -123,13 +123,13 @@ public class UIWin : Component
             profile.RandomLevels = random;
         }
 
-        this.Require(txtLevel).Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
-        this.Require(txtTimePlay).Text = TimePlayText(GameplayController.instance!.totalTimePlay);
-        this.Require(txtCoinClaim).Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinClaim);
-        btnClaim?.Active_Interactable(true);
+        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        txtTimePlay.Text = TimePlayText(GameplayController.instance!.totalTimePlay);
+        txtCoinClaim.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinClaim);
+        btnClaim.Active_Interactable(true);
 
         // the progress towards the next new element, before and after this win
-        var group = this.Require(objProgressUnlock);
+        var group = objProgressUnlock;
         group.SetActive(false);
         fromProgress = 0f;
         toProgress = 0f;
@@ -139,12 +139,12 @@ public class UIWin : Component
             objIcons[stage.Icon].SetActive(true);
             toProgress = stage.Progress(level + 1);
             fromProgress = stage.Progress(level);
-            this.Require(imgProgressUnlock).FillAmount = fromProgress;
-            this.Require(txtProgressUnlock).Text = $"{Percent(fromProgress)}%";
+            imgProgressUnlock.FillAmount = fromProgress;
+            txtProgressUnlock.Text = $"{Percent(fromProgress)}%";
             group.SetActive(true);
         }
 
-        this.Require(effectFireWork).GameObject.SetActive(true);
+        effectFireWork.GameObject.SetActive(true);
         AudioController.instance?.PlaySoundConfetti();
         showStep.Kill();
         showStep = World.Tweens.DelayedCall(1f, Show).SetRealTime().SetTarget(this);
@@ -153,14 +153,14 @@ public class UIWin : Component
 
     private void Show()
     {
-        this.Require(pnlWin).SetActive(true);
-        var group = this.Require(canvasGroup);
+        pnlWin.SetActive(true);
+        var group = canvasGroup;
         group.Alpha = 0f;
         group.TweenAlpha(1f, 0.5f).SetRealTime().OnComplete(AnimateProgress);
 
         coinBonus = 5 * coinClaim;
-        this.Require(txtCoinClaim).Text = Number(coinClaim);
-        this.Require(txtCoinClaimAds).Text = Number(coinBonus);
+        txtCoinClaim.Text = Number(coinClaim);
+        txtCoinClaimAds.Text = Number(coinBonus);
         Spin();
         AudioController.instance?.PlaySoundWin();
     }
@@ -168,27 +168,27 @@ public class UIWin : Component
     private void AnimateProgress()
     {
         if (toProgress == 0f) return;
-        var label = this.Require(txtProgressUnlock);
+        var label = txtProgressUnlock;
         var shown = Percent(fromProgress);
         World.Tweens.To(() => shown, value =>
         {
             shown = value;
             label.Text = $"{value}%";
         }, Percent(toProgress), 0.5f).SetRealTime().SetTarget(label);
-        this.Require(imgProgressUnlock).TweenFillAmount(toProgress, 0.5f).SetRealTime();
+        imgProgressUnlock.TweenFillAmount(toProgress, 0.5f).SetRealTime();
     }
 
     private void Continue()
     {
-        this.Require(arrow).KillTweens();
+        arrow.KillTweens();
         // one claim per opening: further taps until the screen is covered would pay again
-        btnClaim?.Active_Interactable(false);
+        btnClaim.Active_Interactable(false);
 
         var profile = Profile;
         var old = profile.Coin;
         profile.Coin = old + coinClaim;
         profile.TotalEarn += coinClaim;
-        EffectClaimCoin.instance!.Active(coinClaim, this.Require(iconCoinClaim), this.Require(iconCoin), 1.5f, Ease.InBack);
+        EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
         UIController.instance!.DisplayTotalCoin(true, old, 1.5f);
 
         var gameplay = GameplayController.instance!;
@@ -202,13 +202,13 @@ public class UIWin : Component
     private void Close()
     {
         showStep.Kill();
-        var fireworks = this.Require(effectFireWork);
+        var fireworks = effectFireWork;
         if (fireworks.IsPlaying)
         {
             fireworks.Stop();
             fireworks.GameObject.SetActive(false);
         }
-        this.Require(pnlWin).SetActive(false);
+        pnlWin.SetActive(false);
     }
 
     /// <summary>"It takes {1} seconds" under a minute, else "It takes {0} minutes and {1} seconds".</summary>

@@ -3,13 +3,12 @@ using Engine.Audio;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
-using Kivo.Scenes;
 
 namespace BoltBurst.Tests.Game.Panels;
 
 /// <summary>
-/// The game scene's interface on a stepped world with a fresh profile in a temporary data folder: the registry and its
-/// panels, the fade, the notice, the coin effect, the audio and the play controller. Taps land on the centres of the
+/// The game scene on a stepped world, with a profile of the given level, coins and boosters in a temporary data folder,
+/// after the frame in which the level is laid out and play starts. Taps on the interface land on the centres of the
 /// buttons' screen rectangles, as a player's would.
 /// </summary>
 internal sealed class PanelScene : IDisposable
@@ -18,45 +17,29 @@ internal sealed class PanelScene : IDisposable
 
     public PanelScene(int level = 1, int coin = 0, int vipToolbox = 0, int magnet = 0)
     {
+        var progress = new Manager.PlayerData { Level = level, Coin = coin, VipToolbox = vipToolbox, Magnet = magnet };
+        SaveSystem.Save(progress, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+        Bridge.Service = new LocalAnalytics();
         World = new World(7);
-        Profile = new GameObject("Profile").AddComponent<Manager>();
-        Profile.Level = level;
-        Profile.Coin = coin;
-        Profile.VipToolbox = vipToolbox;
-        Profile.Magnet = magnet;
-
-        var audio = new GameObject("Audio");
-        var music = audio.AddComponent<AudioSource>();
-        Sound = audio.AddComponent<AudioSource>();
-        Audio = audio.AddComponent<AudioController>(a =>
-        {
-            a.musicSource = music;
-            a.soundSource = Sound;
-            a.buttonClick = new AudioClip("buttonClick", 0.1f);
-            a.flyCoin = new AudioClip("flyCoin", 0.2f);
-            a.win = new AudioClip("win", 1.5f);
-            a.confetti = new AudioClip("confetti", 1f);
-            a.lose = new AudioClip("lose", 1.2f);
-        });
-
-        Interface = InterfaceLayout.Build(null);
-        Gameplay = new GameObject("Gameplay").AddComponent<GameplayController>(g => g.levelController = new GameObject("Level").AddComponent<LevelController>());
+        GameScenes.Register(World);
+        World.Scenes.LoadScene(GameScenes.GameIndex);
         World.Step(TestWorld.Frame);
     }
 
     public World World { get; }
-    public Manager Profile { get; }
-    public AudioController Audio { get; }
-    public AudioSource Sound { get; }
-    public UIController Interface { get; }
-    public GameplayController Gameplay { get; }
+    public Manager Profile => Manager.instance!;
+    public AudioController Audio => AudioController.instance!;
+    public AudioSource Sound => Audio.soundSource!;
+    public UIController Interface => UIController.instance!;
+    public GameplayController Gameplay => GameplayController.instance!;
+    public LocalAnalytics Analytics => (LocalAnalytics)Bridge.Service;
 
     public UIInGame Hud => Interface.UIInGame;
     public UIWin Win => Interface.UIWin;
     public UILose Lose => Interface.UILose;
-    public Label Notice => TextNotice.instance!.txt!;
+    public Label Notice => TextNotice.instance!.txt;
     public Label CoinLabel => Interface.txtsCoin[0];
-    public CanvasGroup Cover => FadeManager.instance!.canvasGroup!;
+    public CanvasGroup Cover => FadeManager.instance!.canvasGroup;
 
     /// <summary>Names of the effect clips asked of the effects source so far.</summary>
     public List<string> SoundsPlayed => World.Audio.Requests.Where(r => r.Source == Sound && r.Kind == AudioRequestKind.PlayOneShot).Select(r => r.Clip!.Name).ToList();
@@ -70,7 +53,7 @@ internal sealed class PanelScene : IDisposable
         World.Step(TestWorld.Frame);
     }
 
-    /// <summary>Taps the first button of that name under <paramref name="root"/>.</summary>
+    /// <summary>Taps the button of that name under <paramref name="root"/>.</summary>
     public void Tap(Component root, string buttonName) => Tap(Button(root, buttonName));
 
     public static ButtonScale Button(Component root, string name) =>

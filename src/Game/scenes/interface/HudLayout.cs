@@ -44,8 +44,8 @@ public static class HudLayout
     }
 
     private static void BoosterButton(Transform root, string booster, Vector2 position, string icon, Action onClick,
-        out GameObject? iconObject, out GameObject? lockObject, out Transform? lockIcon, out GameObject? addBadge,
-        out GameObject? amountBadge, out Label? amountLabel)
+        out GameObject iconObject, out GameObject lockObject, out Transform lockIcon, out GameObject addBadge,
+        out GameObject amountBadge, out Label amountLabel)
     {
         var button = Button("btn" + booster, root, Sprites.Rounded, position, new Vector2(220, 220), onClick, Bottom);
         button.GetComponent<Image>()!.Color = Color.FromBytes(0x3B, 0x4C, 0x8C);

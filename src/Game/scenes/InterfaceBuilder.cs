@@ -4,17 +4,18 @@ using Engine.UI;
 namespace Kivo.Scenes;
 
 /// <summary>
-/// Lays out the game scene's interface: the canvas with the panel registry, the HUD, the panels, the coin counter
-/// (over the panels, so claimed coins land in view), the coin effect and the floating notice; and the fade canvas on top.
+/// The game scene's interface: the canvas with the panel registry, the HUD, the panels, the coin counter (over the
+/// panels, so claimed coins land in view), the coin effect and the floating notice; and the fade canvas on top.
+/// Each panel is laid out by its own file in the interface folder.
 /// </summary>
-public static class InterfaceLayout
+public static class InterfaceBuilder
 {
-    public static readonly Vector2 ReferenceResolution = new(1080, 1920);
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
 
-    /// <summary>Builds the interface; <paramref name="gameplayCamera"/> decides how the canvas fits the screen.</summary>
+    /// <summary>Builds the interface; the canvas follows <paramref name="gameplayCamera"/>'s aspect to fit the screen.</summary>
     public static UIController Build(Camera? gameplayCamera)
     {
-        var canvas = UIObject.CreateCanvas("Interface", 0, ReferenceResolution);
+        var canvas = UIObject.CreateCanvas("UI", 0, ReferenceResolution);
         canvas.GameObject.AddComponent<CheckSizeCanvas>(c => c.cam = gameplayCamera);
         var registry = canvas.GameObject.AddComponent<UIController>(c =>
         {

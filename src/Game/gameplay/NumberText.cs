@@ -1,0 +1,15 @@
+using System.Globalization;
+
+namespace Kivo.BoltBurst;
+
+/// <summary>Decimal texts of small counts, made once, so labels that count screws and health don't allocate as they change.</summary>
+internal static class NumberText
+{
+    private static readonly string[] Cached = new string[1000];
+
+    public static string Of(int value)
+    {
+        if ((uint)value >= (uint)Cached.Length) return value.ToString(CultureInfo.InvariantCulture);
+        return Cached[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,238 @@
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+
+namespace Kivo.BoltBurst;
+
+/// <summary>
+/// One toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
+/// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
+/// </summary>
+public class BoxController : Component, IPointerDownHandler
+{
+    private const float RadToDeg = 57.29578f;
+    private const float WaitingLabelAlpha = 0.5f;
+
+    public ColorEnum color;
+    public MeshRenderer baseRenderer = null!;
+    public MeshRenderer bodyRenderer = null!;
+    public Transform scale = null!;
+    public BoxCollider coll = null!;
+    public Label txtTotalBullet = null!;
+    public bool interactable;
+    public float moveSpeed = 20f;
+    public float rotateSpeed = 0.1f;
+    public bool canShoot;
+    public float delayShoot = 0.5f;
+    private float delayEachShoot;
+    public int totalBullets;
+    public Transform bulletSpawnPoint = null!;
+    public List<BulletController> bullets = [];
+    public ParticleSystem vfxShoot = null!;
+    public ParkingSlotController? parkingSlot;
+    public GroupController? group;
+
+    [NotCloned] private TweenHandle moveTween;
+    [NotCloned] private TweenHandle delayMoveOut;
+    [NotCloned] private Vector3 exitPoint;
+    [NotCloned] private Action landed = null!;
+    [NotCloned] private Action arrivedAtFront = null!;
+    [NotCloned] private Action driveOff = null!;
+    [NotCloned] private Action reachedFirstStop = null!;
+    [NotCloned] private Action reachedExit = null!;
+
+    /// <summary>The seconds left until the next shot.</summary>
+    public float DelayEachShoot => delayEachShoot;
+
+    public void SetUp(ColorEnum _color, int _totalBullets)
+    {
+        totalBullets = _totalBullets;
+        color = _color;
+        // a toolbox taken for a level has fired nothing yet in this life
+        bullets.Clear();
+        txtTotalBullet.Text = NumberText.Of(totalBullets);
+        ApplyLook(ColorLooks.Inactive);
+        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
+    }
+
+    /// <summary>The ready look of the front of a queue.</summary>
+    public void Active()
+    {
+        ApplyLook(ColorLooks.ActiveOutline);
+        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        var gameplay = GameplayController.instance!;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        AudioController.instance!.PlaySoundSelect();
+        parkingSlot = gameplay.levelController.GetFreeParkingSlot();
+        if (parkingSlot is null)
+        {
+            TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            return;
+        }
+        group?.RemoveBox(this);
+        interactable = false;
+        MoveToParkingSlot();
+    }
+
+    public void MoveToParkingSlot()
+    {
+        var slot = parkingSlot!;
+        slot.isOccupied = true;
+        ApplyLook(ColorLooks.Active);
+        moveTween.Kill();
+        moveTween = Transform.Jump(slot.stopPoint.Position, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(landed);
+    }
+
+    /// <summary>The first visible segment of this colour, in chain order, that still accepts screws; null when none does.</summary>
+    public BodyPart? GetBodyPartToShoot()
+    {
+        var dragon = GameplayController.instance!.levelController.dragon;
+        if (!dragon.canShoot) return null;
+        var parts = dragon.activeBodyParts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part.color == color && part.CanShoot()) return part;
+        }
+        return null;
+    }
+
+    /// <summary>After 0.5 s of real time frees the slot and drives off the board on its side, then back into the pool.</summary>
+    public void MoveOut()
+    {
+        delayMoveOut.Kill();
+        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff).SetRealTime();
+    }
+
+    /// <summary>
+    /// Back to the pool: with <paramref name="clearBullet"/> its screws still flying go too. Its pending jump, slides,
+    /// turns, drive-off moves and delayed calls end here, so a toolbox recycled mid-move can't move one of the next level.
+    /// </summary>
+    public void Recycle(bool clearBullet)
+    {
+        group = null;
+        canShoot = false;
+        interactable = true;
+        delayEachShoot = 0f;
+        if (clearBullet && bullets.Count > 0)
+        {
+            foreach (var bullet in bullets)
+            {
+                if (bullet.GameObject.ActiveSelf) bullet.Recycle();
+            }
+            bullets.Clear();
+        }
+        moveTween.Kill();
+        moveTween = default;
+        delayMoveOut.Kill();
+        delayMoveOut = default;
+        Transform.KillTweens();
+        scale.KillTweens(complete: true);
+        World.Pool.Recycle(GameObject);
+    }
+
+    /// <summary>Slides to local z in the queue at <see cref="moveSpeed"/>; the new front takes taps once it arrives.</summary>
+    internal void SlideTo(float localZ, bool becomeTappable)
+    {
+        moveTween.Kill();
+        moveTween = Transform.TweenLocalPositionZ(localZ, moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        if (becomeTappable) moveTween.OnComplete(arrivedAtFront);
+    }
+
+    protected override void Awake()
+    {
+        landed = () => canShoot = true;
+        arrivedAtFront = () => interactable = true;
+        driveOff = DriveOff;
+        reachedFirstStop = DriveToExit;
+        reachedExit = LeaveBoard;
+    }
+
+    protected override void Update()
+    {
+        if (!canShoot) return;
+        if (delayEachShoot > 0f)
+        {
+            delayEachShoot -= World.Clock.DeltaTime;
+            return;
+        }
+        var target = GetBodyPartToShoot();
+        if (target is null) return;
+        target.SetTarget();
+        TurnTowards(target.Transform.Position, 0f);
+        totalBullets--;
+        Fire(target);
+        txtTotalBullet.Text = NumberText.Of(totalBullets);
+        scale.KillTweens(complete: true);
+        scale.PunchScale(new Vector3(0.1f), 0.25f, 1, 0f);
+        vfxShoot.Play();
+        if (totalBullets <= 0)
+        {
+            canShoot = false;
+            MoveOut();
+        }
+        else
+        {
+            delayEachShoot = delayShoot;
+        }
+    }
+
+    private bool IsFrontOfQueue() => group is null || (group.allBoxes.Count > 0 && group.allBoxes[0] == this);
+
+    private void Fire(BodyPart target)
+    {
+        var gameplay = GameplayController.instance!;
+        var bullet = World.Pool.Spawn<BulletController>(gameplay.bulletTemplate, bulletSpawnPoint);
+        bullet.Transform.LocalPosition = Vector3.Zero;
+        bullet.Transform.LocalEulerAngles = Vector3.Zero;
+        bullet.Transform.SetParent(gameplay.levelController.bulletParent, true);
+        bullet.targetBody = target;
+        bullet.trailRenderer.Clear();
+        bullets.Add(bullet);
+        bullet.Shoot();
+    }
+
+    private void TurnTowards(Vector3 point, float offsetDegrees)
+    {
+        var position = Transform.Position;
+        var angle = MathF.Atan2(point.X - position.X, point.Z - position.Z) * RadToDeg + offsetDegrees;
+        Transform.TweenRotation(new Vector3(0f, angle, 0f), rotateSpeed).SetEase(Ease.Linear);
+    }
+
+    private void DriveOff()
+    {
+        delayMoveOut = default;
+        parkingSlot!.isOccupied = false;
+        var position = Transform.Position;
+        var side = position.X > 0f ? 1f : -1f;
+        var firstStop = new Vector3(position.X + 1.5f * side, 0f, position.Z + 1.5f);
+        exitPoint = new Vector3(10f * side, 0f, position.Z + 1.5f);
+        TurnTowards(firstStop, -90f);
+        moveTween = Transform.TweenPosition(firstStop, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(reachedFirstStop);
+    }
+
+    private void DriveToExit()
+    {
+        TurnTowards(exitPoint, -90f);
+        moveTween = Transform.TweenPosition(exitPoint, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(reachedExit);
+    }
+
+    private void LeaveBoard()
+    {
+        moveTween = default;
+        group?.parkedBoxes.Remove(this);
+        Recycle(false);
+    }
+
+    private void ApplyLook(string look)
+    {
+        var material = ColorLooks.Load(World, look, color);
+        bodyRenderer.Material = material;
+        baseRenderer.Material = material;
+    }
+}

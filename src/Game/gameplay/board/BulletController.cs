@@ -1,0 +1,51 @@
+using Engine.Rendering;
+
+namespace Kivo.BoltBurst;
+
+/// <summary>
+/// One screw in flight: homes in on its segment while play runs, facing it, and gives it exactly one hit on arrival
+/// before going back to the pool. It waits in the air while play is paused, decided or between levels.
+/// </summary>
+public class BulletController : Component
+{
+    private const float RadToDeg = 57.29578f;
+    private const float ArrivalDistance = 0.01f;
+
+    public BodyPart? targetBody;
+    public float moveSpeed = 20f;
+    public TrailRenderer trailRenderer = null!;
+    private bool canMove;
+
+    /// <summary>Whether the screw is flying.</summary>
+    public bool IsFlying => canMove;
+
+    public void Shoot() => canMove = true;
+
+    public void Recycle()
+    {
+        canMove = false;
+        targetBody = null;
+        World.Pool.Recycle(GameObject);
+    }
+
+    protected override void Update()
+    {
+        if (!canMove || GameplayController.instance!.gameplayStatus != GameplayStatus.Playing) return;
+        var target = targetBody!.Transform.Position;
+        var position = Transform.Position;
+        var offset = target - position;
+        var distance = offset.Length();
+        var step = moveSpeed * World.Clock.DeltaTime;
+        position = distance <= step ? target : position + offset * (step / distance);
+        Transform.Position = position;
+        Transform.Rotation = EulerAngles.ToQuaternion(0f, MathF.Atan2(target.X - position.X, target.Z - position.Z) * RadToDeg, 0f);
+
+        // the arrival test looks at x and y only
+        var dx = target.X - position.X;
+        var dy = target.Y - position.Y;
+        if (MathF.Sqrt(dx * dx + dy * dy) >= ArrivalDistance) return;
+        canMove = false;
+        targetBody.TakeDamage();
+        World.Pool.Recycle(GameObject);
+    }
+}

@@ -1,0 +1,186 @@
+using Engine.Paths;
+using Engine.Tweening;
+
+namespace Kivo.BoltBurst;
+
+/// <summary>
+/// The chain: a head followed by coloured segments derived from the level's toolboxes, fed onto the path one at a
+/// time 1.5 units apart. It sets the common speed at the path's trigger points, closes the gap after every break,
+/// declares the win when nothing is left and recoils before declaring the loss when the head reaches the end.
+/// </summary>
+public class DragonController : Component
+{
+    public const float Spacing = 1.5f;
+    public const float EnterSpeed = 5f;
+    public const float CrawlSpeed = 1f;
+    public const float SlowSpeed = 0.5f;
+    public const float GapCloseSeconds = 0.2f;
+    private const float RecoilSeconds = 0.3f;
+
+    public SplinePath spline = null!;
+    public BodyPart headPart = null!;
+    public List<(ColorEnum color, int health)> bodyPartsData = [];
+    public List<BodyPart> activeBodyParts = [];
+    public bool canShoot;
+    public float speed;
+    public GameObject bodyPartTemplate = null!;
+    public TweenHandle delayMove;
+
+    [NotCloned] private Action resumeFollowing = null!;
+
+    /// <summary>Turns the level's toolboxes into the waiting segments and starts the head from the path's start.</summary>
+    public void SpawnBodyParts()
+    {
+        bodyPartsData.Clear();
+        foreach (var box in GameplayController.instance!.levelController.allBoxes)
+        {
+            var k = World.Random.Range(1, box.totalBullets + 1);
+            bodyPartsData.Add((box.color, k));
+            if (box.totalBullets - k >= 1) bodyPartsData.Add((box.color, box.totalBullets - k));
+        }
+        speed = EnterSpeed;
+        headPart.CancelMoveTo();
+        headPart.follower!.SetPercent(0, false);
+        headPart.follower.FollowSpeed = speed;
+        headPart.Move();
+    }
+
+    /// <summary>Takes the next waiting segment from the pool and starts it at the path's start.</summary>
+    public void ActiveNextBodyPart()
+    {
+        if (bodyPartsData.Count == 0) return;
+        var part = World.Pool.Spawn<BodyPart>(bodyPartTemplate, Transform);
+        var (color, health) = bodyPartsData[0];
+        part.SetUp(color, health);
+        part.SetSpline(spline);
+        bodyPartsData.RemoveAt(0);
+        activeBodyParts.Add(part);
+        part.follower!.FollowSpeed = speed;
+        part.Move();
+    }
+
+    /// <summary>Takes a segment whose health ran out out of the chain, breaks it, closes the gap and wins when nothing is left.</summary>
+    public void RepositionBodyParts(BodyPart bodyPart)
+    {
+        // the newest segment spawns the next one after 1.5 units; if it breaks before that, the chain spawns it instead
+        var spawnOwed = bodyPartsData.Count > 0 && activeBodyParts.Count > 0 && activeBodyParts[^1] == bodyPart;
+        SetFollowing(false);
+        activeBodyParts.Remove(bodyPart);
+        bodyPart.Break();
+        Reposition();
+        if (spawnOwed) SpawnOwedSegment();
+        if (bodyPartsData.Count == 0 && activeBodyParts.Count == 0) GameplayController.instance!.Win();
+    }
+
+    /// <summary>Closes the gap: every member ahead of the newest segment moves to 1.5 units beyond the one behind it.</summary>
+    public void Reposition()
+    {
+        delayMove.Kill();
+        delayMove = default;
+        if (activeBodyParts.Count == 0) return;
+        var t = activeBodyParts[^1].follower!.Percent;
+        var d = Spacing;
+        for (var i = activeBodyParts.Count - 2; i >= 0; i--)
+        {
+            activeBodyParts[i].MoveTo(spline.Travel(t, d));
+            d += Spacing;
+        }
+        headPart.MoveTo(spline.Travel(t, d));
+        delayMove = World.Tweens.DelayedCall(GapCloseSeconds, resumeFollowing);
+    }
+
+    public void OnCrossCanShoot(PathFollower follower) => canShoot = true;
+
+    public void OnCrossSlowDown(PathFollower follower)
+    {
+        if (speed == CrawlSpeed) return;
+        SetSpeed(CrawlSpeed);
+    }
+
+    /// <summary>Only the head acts here: it halves the crawl, or brings a halved crawl back to normal.</summary>
+    public void OnCrossSlowDown2(PathFollower follower)
+    {
+        if (follower.GetComponent<BodyPart>() is not { isHead: true }) return;
+        if (speed == SlowSpeed) OnCrossSlowDown(follower);
+        else SetSpeed(SlowSpeed);
+    }
+
+    /// <summary>The head arrived at the path's end: every member recoils and comes back, then the level is lost.</summary>
+    public void OnHeadReachedEnd()
+    {
+        foreach (var part in activeBodyParts)
+        {
+            var follower = part.follower!;
+            follower.Follow = false;
+            var from = follower.Percent;
+            var back = spline.Travel(from, 1f, TravelDirection.Backward);
+            Recoil(follower, from, back, null);
+        }
+        var head = headPart.follower!;
+        head.Follow = false;
+        var headBack = spline.Travel(1, 2f, TravelDirection.Backward);
+        Recoil(head, 1, headBack, () => GameplayController.instance!.Lose());
+    }
+
+    /// <summary>Returns the segments on the path to the pool and empties the chain for the next level.</summary>
+    public void Recycle()
+    {
+        if (activeBodyParts.Count > 0)
+        {
+            foreach (var part in activeBodyParts) part.Recycle();
+            activeBodyParts.Clear();
+        }
+        canShoot = false;
+        bodyPartsData.Clear();
+        // a pending resume, gap closing or recoil of the level being left would otherwise move the head of the next
+        // level, or declare its loss
+        delayMove.Kill();
+        delayMove = default;
+        headPart.CancelMoveTo();
+        World.Tweens.Kill(this);
+    }
+
+    protected override void Awake() => resumeFollowing = ResumeFollowing;
+
+    private void SpawnOwedSegment()
+    {
+        ActiveNextBodyPart();
+        // it waits with the rest of the chain, so the spacing behind the member ahead stays at least 1.5 units
+        activeBodyParts[^1].follower!.Follow = false;
+        if (!delayMove.IsActive) delayMove = World.Tweens.DelayedCall(GapCloseSeconds, resumeFollowing);
+    }
+
+    private void ResumeFollowing()
+    {
+        delayMove = default;
+        SetFollowing(true);
+    }
+
+    private void SetFollowing(bool follow)
+    {
+        headPart.follower!.Follow = follow;
+        foreach (var part in activeBodyParts) part.follower!.Follow = follow;
+    }
+
+    private void SetSpeed(float value)
+    {
+        speed = value;
+        headPart.follower!.FollowSpeed = value;
+        foreach (var part in activeBodyParts) part.follower!.FollowSpeed = value;
+    }
+
+    private void Recoil(PathFollower follower, double from, double back, Action? done)
+    {
+        // a member may break during the recoil; its follower is then gone
+        void Place(double value)
+        {
+            if (!follower.IsDestroyed && follower.Enabled) follower.SetPercent(value);
+        }
+
+        World.Tweens.Value(from, back, RecoilSeconds, Place).SetEase(Ease.OutQuad).SetTarget(this).OnComplete(() =>
+        {
+            var returning = World.Tweens.Value(back, from, RecoilSeconds, Place).SetEase(Ease.InQuad).SetTarget(this);
+            if (done is not null) returning.OnComplete(done);
+        });
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Kivo.BoltBurst;
+
+/// <summary>
+/// The plain form of a level file: one JSON object whose members are the record's field names, enumerations as
+/// numbers, unknown members ignored. Reading validates the record, so a bad file fails here with a clear message
+/// instead of laying out a board that crashes or can't be won.
+/// </summary>
+public static class LevelJson
+{
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
+    public static string ToJson(LevelData level) => JsonSerializer.Serialize(level, Options);
+
+    /// <summary>The level record of <paramref name="json"/>; <paramref name="file"/> names the source in errors.</summary>
+    public static LevelData Parse(string json, string file)
+    {
+        LevelData? level;
+        try
+        {
+            level = JsonSerializer.Deserialize<LevelData>(json, Options);
+        }
+        catch (JsonException e)
+        {
+            throw new LevelLoadException(file, $"is not valid level JSON ({e.Message}).", e);
+        }
+        if (level is null) throw new LevelLoadException(file, "holds no level record.");
+        level.boxes ??= [];
+        Validate(level, file);
+        return level;
+    }
+
+    /// <summary>Throws a <see cref="LevelLoadException"/> unless the level can be laid out and won.</summary>
+    public static void Validate(LevelData level, string file)
+    {
+        if (!Enum.IsDefined(level.levelType))
+        {
+            throw new LevelLoadException(file, $"has the unknown levelType {(int)level.levelType}; it must be 0 (Easy) to 3 (SuperHard).");
+        }
+        if (level.boxes is null || level.boxes.Count == 0)
+        {
+            throw new LevelLoadException(file, "has no toolboxes; a level needs at least one.");
+        }
+        for (var i = 0; i < level.boxes.Count; i++)
+        {
+            var box = level.boxes[i];
+            var which = $"toolbox {i + 1} of {level.boxes.Count}";
+            if (box is null) throw new LevelLoadException(file, $"{which} is null.");
+            if (!Enum.IsDefined(box.color))
+            {
+                throw new LevelLoadException(file, $"{which} has the unknown color {(int)box.color}; colours are 0 (Blue) to 7 (Cyan).");
+            }
+            if (box.totalBullet < 1)
+            {
+                throw new LevelLoadException(file, $"{which} holds {box.totalBullet} screws; every toolbox needs at least 1.");
+            }
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Engine.Rendering;
+using Kivo.BoltBurst;
+
+namespace Kivo.Scenes;
+
+/// <summary>
+/// The game's materials, registered as resources: the 24 colour materials (waiting toolboxes dimmed, the ready one
+/// outlined, parked toolboxes and segments in full colour) and the neutral ones of the board.
+/// </summary>
+public static class ColorPalette
+{
+    public static readonly Color Board = Color.FromBytes(52, 58, 74);
+    public static readonly Color Pad = Color.FromBytes(78, 86, 106);
+    public static readonly Color Metal = Color.FromBytes(196, 202, 212);
+    public static readonly Color Dark = Color.FromBytes(34, 36, 44);
+
+    private static readonly Color Dim = Color.FromBytes(70, 74, 86);
+
+    /// <summary>The full colour of each <see cref="ColorEnum"/> member, in declared order: bright and far apart.</summary>
+    public static Color Of(ColorEnum color) => color switch
+    {
+        ColorEnum.Blue => Color.FromBytes(47, 124, 246),
+        ColorEnum.Green => Color.FromBytes(60, 198, 90),
+        ColorEnum.Orange => Color.FromBytes(255, 138, 31),
+        ColorEnum.Pink => Color.FromBytes(255, 95, 180),
+        ColorEnum.Red => Color.FromBytes(232, 54, 61),
+        ColorEnum.Violet => Color.FromBytes(155, 92, 240),
+        ColorEnum.Yellow => Color.FromBytes(255, 212, 42),
+        ColorEnum.Cyan => Color.FromBytes(34, 211, 230),
+        _ => throw new ArgumentOutOfRangeException(nameof(color), color, "Not a colour of the game."),
+    };
+
+    public static void Register(Resources resources)
+    {
+        foreach (var color in Enum.GetValues<ColorEnum>())
+        {
+            var full = Of(color);
+            resources.Register(ColorLooks.PathOf(ColorLooks.Inactive, color),
+                new Material($"{color} waiting", Color.Lerp(full, Dim, 0.55f)) { Glossiness = 0.15f });
+            resources.Register(ColorLooks.PathOf(ColorLooks.ActiveOutline, color),
+                new Material($"{color} ready", full) { OutlineColor = Color.White, OutlineWidth = 0.06f, Glossiness = 0.5f });
+            resources.Register(ColorLooks.PathOf(ColorLooks.Active, color), new Material($"{color}", full) { Glossiness = 0.5f });
+        }
+    }
+}

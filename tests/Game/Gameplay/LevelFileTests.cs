@@ -1,0 +1,135 @@
+using BoltBurst.Tests.Engine.Storage;
+using Kivo;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Tests.Game.Gameplay;
+
+public class LevelFileTests
+{
+    [Fact]
+    public void Members_the_records_lack_are_ignored_and_absent_ones_keep_their_defaults()
+    {
+        var level = LevelJson.Parse("""{"levelType":1,"theme":"night","boxes":[{"color":3,"totalBullet":4,"hidden":true},{"totalBullet":2}]}""", "test");
+
+        Assert.Equal(LevelType.Medium, level.levelType);
+        Assert.Equal([(ColorEnum.Pink, 4), (ColorEnum.Blue, 2)], level.boxes.Select(b => (b.color, b.totalBullet)));
+    }
+
+    [Theory]
+    [InlineData("""{"levelType":0,"boxes":[]}""", "has no toolboxes")]
+    [InlineData("""{"levelType":0}""", "has no toolboxes")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":1,"totalBullet":3},{"color":9,"totalBullet":3}]}""", "toolbox 2 of 2 has the unknown color 9")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":1,"totalBullet":0}]}""", "toolbox 1 of 1 holds 0 screws")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":1,"totalBullet":-2}]}""", "holds -2 screws")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":1}]}""", "holds 0 screws")]
+    [InlineData("""{"levelType":5,"boxes":[{"color":1,"totalBullet":3}]}""", "unknown levelType 5")]
+    [InlineData("""{"levelType":0,"boxes":[null]}""", "toolbox 1 of 1 is null")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":1,"totalBullet":3},""", "is not valid level JSON")]
+    [InlineData("""{"levelType":0,"boxes":[{"color":"Blue","totalBullet":3}]}""", "is not valid level JSON")]
+    [InlineData("null", "holds no level record")]
+    public void A_level_that_cant_be_played_is_refused_with_the_file_and_the_problem(string json, string problem)
+    {
+        var error = Assert.Throws<LevelLoadException>(() => LevelJson.Parse(json, "Data/Level_3"));
+
+        Assert.StartsWith("Level file Data/Level_3: ", error.Message);
+        Assert.Contains(problem, error.Message);
+        Assert.Equal("Data/Level_3", error.File);
+    }
+
+    [Fact]
+    public void The_shipped_levels_load_and_climb_from_a_teaching_level_to_hard_ones()
+    {
+        using var data = new TempDataFolder();
+        var resources = new World(1).Resources;
+        var levels = Enumerable.Range(1, 20).Select(n => LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase)).ToList();
+
+        var first = levels[0];
+        Assert.Equal(LevelType.Easy, first.levelType);
+        Assert.True(first.boxes.Count >= 4, "every queue gets a toolbox in the first level");
+        Assert.True(first.boxes.Select(b => b.color).Distinct().Count() <= 2);
+        Assert.Contains(levels, l => l.levelType == LevelType.Hard);
+        Assert.Contains(levels, l => l.levelType == LevelType.SuperHard);
+        Assert.All(levels.Where(l => l.levelType >= LevelType.Hard), l => Assert.True(l.boxes.Count >= 12));
+        var screws = levels.Select(l => l.boxes.Sum(b => b.totalBullet)).ToList();
+        Assert.True(screws[19] > 4 * screws[0]);
+        Assert.True(levels[19].boxes.Select(b => b.color).Distinct().Count() == 8);
+    }
+
+    [Fact]
+    public void One_level_ships_encrypted_as_raw_bytes_that_decrypt_to_its_json()
+    {
+        using var data = new TempDataFolder();
+        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "Data");
+        var encrypted = Directory.GetFiles(folder, "Level_*.bytes");
+        var file = Assert.Single(encrypted);
+        Assert.False(File.Exists(Path.ChangeExtension(file, ".json")));
+
+        var bytes = File.ReadAllBytes(file);
+        var json = SaveSystem.Decrypt(Convert.ToBase64String(bytes), GameSettings.LevelDataPassphrase);
+        Assert.DoesNotContain("levelType", System.Text.Encoding.UTF8.GetString(bytes));
+        Assert.Contains("levelType", json);
+        Assert.NotEmpty(LevelJson.Parse(json, file).boxes);
+    }
+
+    [Fact]
+    public void An_encrypted_level_is_played_like_its_plain_form()
+    {
+        using var game = new GameSession(load: false);
+        var json = GameSession.LevelJson(2, (ColorEnum.Cyan, 3), (ColorEnum.Red, 5));
+        game.ReplaceLevel(1, LevelFiles.Encrypt(json, GameSettings.LevelDataPassphrase));
+
+        game.Load();
+
+        Assert.Equal(LevelType.Hard, game.Level.levelType);
+        Assert.Equal([(ColorEnum.Cyan, 3), (ColorEnum.Red, 5)], game.Level.allBoxes.Select(b => (b.color, b.totalBullets)));
+    }
+
+    [Fact]
+    public void A_text_that_names_levelType_anywhere_is_read_as_plain_json()
+    {
+        using var game = new GameSession(levels: new Dictionary<int, string>
+        {
+            [1] = """{"boxes":[{"color":6,"totalBullet":2}],"note":"levelType is left out, so the level is Easy"}""",
+        });
+
+        Assert.Equal(LevelType.Easy, game.Level.levelType);
+        Assert.Equal(ColorEnum.Yellow, Assert.Single(game.Level.allBoxes).color);
+    }
+
+    [Fact]
+    public void A_text_that_is_neither_level_json_nor_decryptable_fails_the_level_start_with_a_clear_error()
+    {
+        using var game = new GameSession(load: false);
+        game.ReplaceLevel(1, "this is not a level"u8.ToArray());
+
+        var error = Assert.Throws<LevelLoadException>(game.Load);
+
+        Assert.Equal("Level file Data/Level_1: is neither level JSON nor decryptable with the level passphrase.", error.Message);
+        Assert.Equal(GameplayStatus.None, game.Gameplay.gameplayStatus);
+        Assert.Empty(game.Level.allBoxes);
+    }
+
+    [Fact]
+    public void A_missing_level_resource_fails_with_a_clear_error_and_leaves_the_profile_alone()
+    {
+        using var game = new GameSession(level: 21, randomLevels: [99, 12], load: false);
+
+        var error = Assert.Throws<LevelLoadException>(game.Load);
+
+        Assert.Equal("Level file Data/Level_99: there is no such level resource.", error.Message);
+        Assert.Equal([99, 12], game.Profile.RandomLevels);
+        Assert.Equal(21, game.Profile.Level);
+        Assert.Empty(game.Analytics.Events);
+    }
+
+    [Fact]
+    public void A_failed_refill_of_the_random_levels_is_not_stored()
+    {
+        using var game = new GameSession(level: 21, load: false);
+        for (var n = 11; n <= 20; n++) game.ReplaceLevel(n, [0x00, 0x01, 0x02]);
+
+        Assert.Throws<LevelLoadException>(game.Load);
+
+        Assert.Empty(game.Profile.RandomLevels);
+    }
+}
