@@ -58,6 +58,7 @@ public class UIWin : Component
     [NotCloned] private float fromProgress;
     [NotCloned] private float toProgress;
     [NotCloned] private TweenHandle showStep;
+    [NotCloned] private float[] marks = [];
 
     /// <summary>Opens the panel (recording the win in the profile) or closes it.</summary>
     public void DisplayPanelWin(bool enable)
@@ -82,7 +83,8 @@ public class UIWin : Component
     {
         foreach (var label in txtsBonus) label.FontSize = NormalBonusSize;
         var x = arrow.AnchoredPosition.X;
-        var r = new float[rtsfBonus.Length];
+        if (marks.Length != rtsfBonus.Length) marks = new float[rtsfBonus.Length];
+        var r = marks;
         for (var i = 0; i < r.Length; i++) r[i] = rtsfBonus[i].AnchoredPosition.X;
 
         // the middle zone spans from the third mark to the fifth
