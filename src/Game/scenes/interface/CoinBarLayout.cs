@@ -8,8 +8,8 @@ public static class CoinBarLayout
 {
     public static (Label Count, Transform Icon) Build(Transform parent)
     {
-        var bar = Image("CoinBar", parent, Sprites.Rounded, new Vector2(0, -120), new Vector2(340, 104), Color.FromBytes(0x1B, 0x22, 0x3D, 0xD8), Top);
-        var icon = Image("iconCoin", bar.Transform, Sprites.Coin, new Vector2(-150, 0), new Vector2(124, 124));
+        var bar = Image("CoinBar", parent, Sprites.Rounded, new Vector2(-150, -120), new Vector2(320, 100), Color.FromBytes(0x1B, 0x22, 0x3D, 0xD8), Top);
+        var icon = Image("iconCoin", bar.Transform, Sprites.Coin, new Vector2(-140, 0), new Vector2(120, 120));
         var count = Label("txtCoin", bar.Transform, "0", 60, new Vector2(30, 0), new Vector2(240, 90));
         return (count, icon.Transform);
     }

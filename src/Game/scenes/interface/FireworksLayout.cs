@@ -18,7 +18,7 @@ public static class FireworksLayout
 
     public static ParticleSystem Build(Transform parent)
     {
-        var root = Rect("effectFireWork", parent, new Vector2(0, 640), Vector2.Zero);
+        var root = Rect("effectFireWork", parent, new Vector2(0, 560), Vector2.Zero);
         root.GameObject.SetActive(false);
         var effect = Sparks(root, 0);
         for (var i = 1; i < Bursts.Length; i++) Sparks(Rect("burst" + i, root, Bursts[i].Offset, Vector2.Zero), i);

@@ -21,9 +21,9 @@ public static class HudLayout
         Button("btnReplay", root, Sprites.ButtonOrange, new Vector2(-110, -120), new Vector2(150, 140), panel.OnClickButtonReplay, TopRight)
             .Also(b => Image("icon", b.Transform, Sprites.Replay, new Vector2(0, 6), new Vector2(92, 92)));
 
-        // the level, under the coin counter
-        panel.txtLevel = Label("txtLevel", root, "Lv 1", 78, new Vector2(0, -285), new Vector2(600, 100), anchor: Top);
-        panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 48, new Vector2(0, -370), new Vector2(300, 70), anchor: Top);
+        // the level beside the coin counter, in the top row above the board
+        panel.txtLevel = Label("txtLevel", root, "Lv 1", 72, new Vector2(190, -120), new Vector2(300, 100), anchor: Top);
+        panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 44, new Vector2(190, -200), new Vector2(300, 60), anchor: Top);
 
         // boosters at the bottom
         BoosterButton(root, "VipToolbox", new Vector2(-170, 190), Sprites.BoosterVipToolbox, panel.OnClickButtonVipToolbox,

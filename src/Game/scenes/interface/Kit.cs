@@ -53,6 +53,8 @@ public static class Kit
             i.Sprite = Art.Get(sprite);
             i.Color = color ?? Color.White;
             i.RaycastTarget = false;
+            // a host without the picture still draws the plain shape rounded
+            if (sprite == Sprites.Rounded) i.CornerRadius = MathF.Min(size.X, size.Y) * 0.24f;
         });
     }
 
