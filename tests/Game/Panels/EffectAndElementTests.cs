@@ -12,12 +12,12 @@ public class EffectAndElementTests
     {
         using var scene = new PanelScene();
         var effect = EffectClaimCoin.instance!;
-        var from = scene.Win.iconCoinClaim!;
-        var to = scene.Win.iconCoin!;
+        var from = scene.Win.iconCoinClaim;
+        var to = scene.Win.iconCoin;
         var target = to.Position;
 
         effect.Active(25, from, to, 1.5f, Ease.InBack);
-        Assert.Equal("+25", effect.txtAmount!.Text);
+        Assert.Equal("+25", effect.txtAmount.Text);
         Assert.True(effect.pools[0].GameObject.ActiveSelf);
         Assert.False(effect.pools[1].GameObject.ActiveSelf);
         Assert.All(effect.pools, c => Assert.InRange(Vector2.Distance(new Vector2(c.Transform.Position.X, c.Transform.Position.Y), new Vector2(from.Position.X, from.Position.Y)), 0f, 58f));
@@ -29,13 +29,13 @@ public class EffectAndElementTests
         var last = effect.pools[^1];
         scene.Run(1.5f + 0.05f * (effect.count - 1) - 0.1f + 0.05f);
         Assert.All(effect.pools, c => Assert.Equal(target, c.Transform.Position));
-        Assert.All(effect.pools, c => Assert.True(c.objParticleExplode!.ActiveSelf));
-        Assert.All(effect.pools, c => Assert.False(c.rootCoin!.ActiveSelf));
+        Assert.All(effect.pools, c => Assert.True(c.objParticleExplode.ActiveSelf));
+        Assert.All(effect.pools, c => Assert.False(c.rootCoin.ActiveSelf));
         Assert.Equal(effect.count, scene.SoundsPlayed.Count(s => s == "flyCoin"));
 
         scene.Run(1.05f);
         Assert.All(effect.pools, c => Assert.False(c.GameObject.ActiveSelf));
-        Assert.All(effect.pools, c => Assert.True(c.rootCoin!.ActiveSelf));
+        Assert.All(effect.pools, c => Assert.True(c.rootCoin.ActiveSelf));
         Assert.Equal(0f, effect.txtAmount.Color.A);
     }
 
@@ -50,9 +50,9 @@ public class EffectAndElementTests
         var closed = 0;
         dialog.DisplayPanelUnlockNewElement(true, () => closed++);
 
-        Assert.True(dialog.pnlUnlockNewElement!.ActiveSelf);
+        Assert.True(dialog.pnlUnlockNewElement.ActiveSelf);
         Assert.Equal([icon], Enumerable.Range(0, 5).Where(i => dialog.objIcons[i].ActiveSelf));
-        Assert.Equal((name, description), (dialog.txtElementName!.Text, dialog.txtDescription!.Text));
+        Assert.Equal((name, description), (dialog.txtElementName.Text, dialog.txtDescription.Text));
 
         scene.Run(0.3f);
         scene.Tap(dialog, "btnClose");
@@ -67,12 +67,12 @@ public class EffectAndElementTests
     {
         using var scene = new PanelScene(25);
         var dialog = scene.Interface.UIUnlockNewElement;
-        dialog.txtElementName!.Text = "before";
-        dialog.txtDescription!.Text = "unchanged";
+        dialog.txtElementName.Text = "before";
+        dialog.txtDescription.Text = "unchanged";
         dialog.DisplayPanelUnlockNewElement(true, null);
         Assert.All(dialog.objIcons, i => Assert.False(i.ActiveSelf));
         Assert.Equal(("before", "unchanged"), (dialog.txtElementName.Text, dialog.txtDescription.Text));
-        Assert.Equal(Vector3.One, dialog.dialogUnlockNewElement!.LocalScale);
+        Assert.Equal(Vector3.One, dialog.dialogUnlockNewElement.LocalScale);
         scene.Run(0.03f);
         Assert.NotEqual(Vector3.One, dialog.dialogUnlockNewElement.LocalScale);
         scene.Run(0.2f);
@@ -85,7 +85,7 @@ public class EffectAndElementTests
         using var scene = new PanelScene(5);
         scene.Interface.UIWarning.DisplayPanelWarning(LevelType.Hard);
         scene.Run(1.5f);
-        Assert.True(scene.Interface.UIWarning.pnlWarning!.ActiveSelf);
+        Assert.True(scene.Interface.UIWarning.pnlWarning.ActiveSelf);
         scene.Tap(scene.Hud, "btnSetting");
         Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
     }

@@ -14,8 +14,8 @@ public class FadeTests
         world.Step(TestWorld.Frame);
     }
 
-    private float Alpha => fade.canvasGroup!.Alpha;
-    private bool Shown => fade.canvasGroup!.GameObject.ActiveSelf;
+    private float Alpha => fade.canvasGroup.Alpha;
+    private bool Shown => fade.canvasGroup.GameObject.ActiveSelf;
 
     [Theory]
     [InlineData(1f)]
@@ -79,7 +79,7 @@ public class FadeTests
     public void The_logo_zooms_in_and_out_on_real_time()
     {
         world.Clock.TimeScale = 0f;
-        var logo = fade.imgLogo!;
+        var logo = fade.imgLogo;
         fade.FadeAnim(() => calls.Add($"in at scale {logo.Transform.LocalScale.X}"), () => calls.Add("out"));
         Assert.Equal(new Vector3(5f), logo.Transform.LocalScale);
         Assert.Equal(0f, logo.Color.A);
@@ -95,5 +95,30 @@ public class FadeTests
         Assert.Equal(["in at scale 1", "out"], calls);
         Assert.False(logo.GameObject.ActiveSelf);
         Assert.False(fade.background.ActiveSelf);
+    }
+
+    private sealed class Extra : ISceneBuilder
+    {
+        public string Name => "Extra";
+
+        public void Build(Scene scene) => _ = new GameObject("ExtraRoot");
+    }
+
+    [Fact]
+    public void Loading_a_scene_behind_the_logo_adds_it_and_makes_it_active_before_the_logo_leaves()
+    {
+        world.Scenes.Register(new Extra());
+        var before = world.Scenes.ActiveScene;
+        fade.LoadScene("Extra", () => calls.Add($"in, active {world.Scenes.ActiveScene.Name}"), () => calls.Add("out"));
+
+        world.Run(0.75f);
+        Assert.Empty(calls);
+        world.Run(0.2f);
+        Assert.Equal(["in, active Extra"], calls);
+        Assert.True(before.IsLoaded);
+        Assert.NotNull(world.FindObject("ExtraRoot"));
+        world.Run(0.85f);
+        Assert.Equal(["in, active Extra", "out"], calls);
+        Assert.False(fade.imgLogo.GameObject.ActiveSelf);
     }
 }

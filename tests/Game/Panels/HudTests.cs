@@ -28,8 +28,8 @@ public class HudTests
         hud.DisplayButtonVipToolbox();
         hud.DisplayButtonMagnet();
 
-        Assert.Equal(vipLook, Look(hud.iconVipToolbox!, hud.objLockVipToolbox!, hud.objAddVipToolbox!, hud.objAmountVipToolbox!, hud.txtTotalVipToolbox!.Text));
-        Assert.Equal(magnetLook, Look(hud.iconMagnet!, hud.objLockMagnet!, hud.objAddMagnet!, hud.objAmountMagnet!, hud.txtTotalMagnet!.Text));
+        Assert.Equal(vipLook, Look(hud.iconVipToolbox, hud.objLockVipToolbox, hud.objAddVipToolbox, hud.objAmountVipToolbox, hud.txtTotalVipToolbox.Text));
+        Assert.Equal(magnetLook, Look(hud.iconMagnet, hud.objLockMagnet, hud.objAddMagnet, hud.objAmountMagnet, hud.txtTotalMagnet.Text));
     }
 
     private static string Look(GameObject icon, GameObject locked, GameObject add, GameObject amount, string count) =>
@@ -48,7 +48,7 @@ public class HudTests
     {
         using var scene = new PanelScene(level);
         var hud = scene.Hud;
-        var lockIcon = button == "btnMagnet" ? hud.iconLockMagnet! : hud.iconLockVipToolbox!;
+        var lockIcon = button == "btnMagnet" ? hud.iconLockMagnet : hud.iconLockVipToolbox;
 
         scene.Tap(hud, button);
         Assert.Equal(notice, scene.Notice.Text);
@@ -60,7 +60,7 @@ public class HudTests
         scene.Tap(hud, button);
         scene.Run(0.55f);
         Assert.Equal(Quaternion.Identity, lockIcon.LocalRotation);
-        Assert.False(scene.Interface.UIBuyBooster.pnlBuyBooster!.ActiveSelf);
+        Assert.False(scene.Interface.UIBuyBooster.pnlBuyBooster.ActiveSelf);
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public class HudTests
     {
         using var scene = new PanelScene(5);
         scene.Hud.DisplayButtonVipToolbox();
-        Assert.True(scene.Hud.objLockVipToolbox!.ActiveSelf);
+        Assert.True(scene.Hud.objLockVipToolbox.ActiveSelf);
 
         scene.Tap(scene.Hud, "btnVipToolbox");
         var buy = scene.Interface.UIBuyBooster;
-        Assert.True(buy.pnlBuyBooster!.ActiveSelf);
+        Assert.True(buy.pnlBuyBooster.ActiveSelf);
         Assert.Equal(Item.VipToolbox, buy.booster);
         Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
     }
@@ -82,12 +82,18 @@ public class HudTests
     {
         using var scene = new PanelScene(20, vipToolbox: 3, magnet: 2);
         scene.Tap(scene.Hud, "btnMagnet");
-        Assert.False(scene.Interface.UIBuyBooster.pnlBuyBooster!.ActiveSelf);
+        Assert.False(scene.Interface.UIBuyBooster.pnlBuyBooster.ActiveSelf);
         Assert.False(scene.Notice.GameObject.ActiveSelf);
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
 
+        foreach (var slot in scene.Gameplay.levelController.parkingSlots) slot.isOccupied = true;
         scene.Tap(scene.Hud, "btnVipToolbox");
-        Assert.True(scene.Interface.UIUseBooster.pnlUseBooster!.ActiveSelf);
+        Assert.Equal("The parking space is full!", scene.Notice.Text);
+        Assert.False(scene.Interface.UIUseBooster.pnlUseBooster.ActiveSelf);
+
+        foreach (var slot in scene.Gameplay.levelController.parkingSlots) slot.isOccupied = false;
+        scene.Tap(scene.Hud, "btnVipToolbox");
+        Assert.True(scene.Interface.UIUseBooster.pnlUseBooster.ActiveSelf);
         Assert.Equal(3, scene.Profile.VipToolbox);
     }
 
@@ -95,15 +101,15 @@ public class HudTests
     public void The_level_label_shows_the_profile_level()
     {
         using var scene = new PanelScene(12);
-        Assert.Equal("Lv 12", scene.Hud.txtLevel!.Text);
-        Assert.True(scene.Hud.pnlInGame!.ActiveSelf);
+        Assert.Equal("Lv 12", scene.Hud.txtLevel.Text);
+        Assert.True(scene.Hud.pnlInGame.ActiveSelf);
     }
 
     [Fact]
     public void The_screws_left_counter_punches_only_when_its_number_changes()
     {
         using var scene = new PanelScene();
-        var label = scene.Hud.txtTotalScrewsLeft!;
+        var label = scene.Hud.txtTotalScrewsLeft;
         label.Text = "12";
         scene.Hud.SetTotalScrewsLeft(12);
         scene.Run(0.1f);
@@ -140,7 +146,7 @@ public class HudTests
         scene.Tap(scene.Hud, "btnSetting");
         scene.Run(1f);
         Assert.False(scene.Cover.GameObject.ActiveSelf);
-        Assert.False(scene.Interface.UISetting.pnlSetting!.ActiveSelf);
+        Assert.False(scene.Interface.UISetting.pnlSetting.ActiveSelf);
         Assert.Equal(status, scene.Gameplay.gameplayStatus);
     }
 
@@ -156,7 +162,7 @@ public class HudTests
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
         scene.Run(0.1f);
         Assert.Equal(GameplayStatus.None, scene.Gameplay.gameplayStatus);
-        Assert.False(scene.Hud.pnlInGame!.ActiveSelf);
+        Assert.False(scene.Hud.pnlInGame.ActiveSelf);
         scene.Run(0.1f);
         Assert.True(scene.Hud.pnlInGame.ActiveSelf);
         Assert.Equal(0f, scene.Gameplay.totalTimePlay);
@@ -173,7 +179,7 @@ public class HudTests
     {
         using var scene = new PanelScene();
         scene.Tap(scene.Hud, "btnSetting");
-        Assert.True(scene.Interface.UISetting.pnlSetting!.ActiveSelf);
+        Assert.True(scene.Interface.UISetting.pnlSetting.ActiveSelf);
         Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
         Assert.Contains("buttonClick", scene.SoundsPlayed);
     }

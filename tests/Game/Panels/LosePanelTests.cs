@@ -15,10 +15,10 @@ public class LosePanelTests
         var failures = Failures;
         scene.Gameplay.Lose();
         Assert.Equal(GameplayStatus.Lose, scene.Gameplay.gameplayStatus);
-        Assert.True(lose.pnlLose!.ActiveSelf);
-        Assert.True(lose.dialogOutOfMoves!.ActiveSelf);
-        Assert.False(lose.lose!.ActiveSelf);
-        Assert.Equal("1000", lose.txtPriceContinue!.Text);
+        Assert.True(lose.pnlLose.ActiveSelf);
+        Assert.True(lose.dialogOutOfMoves.ActiveSelf);
+        Assert.False(lose.lose.ActiveSelf);
+        Assert.Equal("1000", lose.txtPriceContinue.Text);
         Assert.Equal(failures + 1, Failures);
 
         // a paid second chance lost again is a second failure
@@ -39,7 +39,7 @@ public class LosePanelTests
 
         Assert.Equal(0, scene.Profile.Coin);
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
-        Assert.False(scene.Lose.pnlLose!.ActiveSelf);
+        Assert.False(scene.Lose.pnlLose.ActiveSelf);
         Assert.Equal("1000", scene.CoinLabel.Text);
         scene.Run(0.5f);
         Assert.InRange(int.Parse(scene.CoinLabel.Text), 400, 600);
@@ -58,7 +58,7 @@ public class LosePanelTests
         Assert.Equal("Not enough coin!", scene.Notice.Text);
         Assert.Equal(999, scene.Profile.Coin);
         Assert.Equal(GameplayStatus.Lose, scene.Gameplay.gameplayStatus);
-        Assert.True(scene.Lose.dialogOutOfMoves!.ActiveSelf);
+        Assert.True(scene.Lose.dialogOutOfMoves.ActiveSelf);
         Assert.Equal("999", scene.CoinLabel.Text);
     }
 
@@ -71,9 +71,9 @@ public class LosePanelTests
         scene.Run(0.3f);
         scene.Tap(lose, "btnGiveUp");
 
-        Assert.Equal("Level 7", lose.txtLevel!.Text);
-        Assert.False(lose.dialogOutOfMoves!.ActiveSelf);
-        Assert.True(lose.lose!.ActiveSelf);
+        Assert.Equal("Level 7", lose.txtLevel.Text);
+        Assert.False(lose.dialogOutOfMoves.ActiveSelf);
+        Assert.True(lose.lose.ActiveSelf);
         Assert.True(lose.lose.Transform.LocalScale.X < 0.5f);
         Assert.Contains("lose", scene.SoundsPlayed);
         scene.Run(0.5f);
@@ -81,13 +81,13 @@ public class LosePanelTests
 
         scene.Tap(lose, "btnReplay");
         scene.Run(0.45f);
-        Assert.True(lose.pnlLose!.ActiveSelf);
+        Assert.True(lose.pnlLose.ActiveSelf);
         scene.Run(0.1f);
         Assert.False(lose.pnlLose.ActiveSelf);
         Assert.Equal(GameplayStatus.None, scene.Gameplay.gameplayStatus);
         scene.Run(0.1f);
-        Assert.Equal("Lv 7", scene.Hud.txtLevel!.Text);
-        Assert.True(scene.Hud.pnlInGame!.ActiveSelf);
+        Assert.Equal("Lv 7", scene.Hud.txtLevel.Text);
+        Assert.True(scene.Hud.pnlInGame.ActiveSelf);
         scene.Run(1f);
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
         Assert.Equal((7, 30), (scene.Profile.Level, scene.Profile.Coin));

@@ -22,7 +22,7 @@ public class NoticeAndWarningTests
     public void A_second_notice_replaces_the_first_at_once_and_is_gone_1_7_seconds_after_it(float timeScale)
     {
         var notice = NoticeLayout.Build(canvas.Transform);
-        var label = notice.txt!;
+        var label = notice.txt;
         world.Step(TestWorld.Frame);
         world.Clock.TimeScale = timeScale;
         Assert.False(label.GameObject.ActiveSelf);
@@ -57,17 +57,17 @@ public class NoticeAndWarningTests
         warning.DisplayPanelWarning(type, () => done++);
 
         world.Run(0.95f);
-        Assert.False(warning.pnlWarning!.ActiveSelf);
+        Assert.False(warning.pnlWarning.ActiveSelf);
         world.Run(0.1f);
         Assert.True(warning.pnlWarning.ActiveSelf);
-        Assert.Same(warning.sprTitle[pictures], warning.imgTitle!.Sprite);
-        Assert.Same(warning.sprGlow[pictures], warning.imgGlow!.Sprite);
-        Assert.Same(warning.sprSkull[pictures], warning.imgSkull!.Sprite);
+        Assert.Same(warning.sprTitle[pictures], warning.imgTitle.Sprite);
+        Assert.Same(warning.sprGlow[pictures], warning.imgGlow.Sprite);
+        Assert.Same(warning.sprSkull[pictures], warning.imgSkull.Sprite);
         Assert.Equal(warning.sprTitle[pictures].NaturalSize, warning.imgTitle.GetRectTransform().SizeDelta);
 
         world.Run(0.95f);
-        Assert.Equal(Vector3.One, warning.container!.LocalScale);
-        Assert.Equal(1f, warning.canvasGroup!.Alpha);
+        Assert.Equal(Vector3.One, warning.container.LocalScale);
+        Assert.Equal(1f, warning.canvasGroup.Alpha);
         world.Run(1.4f);
         Assert.True(warning.pnlWarning.ActiveSelf);
         Assert.Equal(0, done);
@@ -85,6 +85,6 @@ public class NoticeAndWarningTests
         world.Run(1.05f);
         warning.DisplayPanelWarning(LevelType.Medium);
         world.Run(1.05f);
-        Assert.Same(warning.sprSkull[1], warning.imgSkull!.Sprite);
+        Assert.Same(warning.sprSkull[1], warning.imgSkull.Sprite);
     }
 }

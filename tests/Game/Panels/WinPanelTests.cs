@@ -19,12 +19,12 @@ public class WinPanelTests
         scene.Gameplay.Win();
         Assert.Equal(GameplayStatus.Win, scene.Gameplay.gameplayStatus);
         Assert.Equal(2, scene.Profile.Level);
-        Assert.True(win.effectFireWork!.GameObject.ActiveSelf);
+        Assert.True(win.effectFireWork.GameObject.ActiveSelf);
         Assert.Contains("confetti", scene.SoundsPlayed);
         Assert.Equal(completions + 1, Completions);
-        Assert.Equal("Level 1", win.txtLevel!.Text);
-        Assert.Equal("+10", win.txtCoinClaim!.Text);
-        Assert.False(win.pnlWin!.ActiveSelf);
+        Assert.Equal("Level 1", win.txtLevel.Text);
+        Assert.Equal("+10", win.txtCoinClaim.Text);
+        Assert.False(win.pnlWin.ActiveSelf);
 
         // shown at 1 s, opaque at 1.5 s, the arrow at its right end then
         scene.Run(0.95f);
@@ -34,24 +34,24 @@ public class WinPanelTests
         Assert.True(win.pnlWin.ActiveSelf);
         Assert.Contains("win", scene.SoundsPlayed);
         Assert.Equal("10", win.txtCoinClaim.Text);
-        Assert.InRange(win.canvasGroup!.Alpha, 0.01f, 0.99f);
+        Assert.InRange(win.canvasGroup.Alpha, 0.01f, 0.99f);
         scene.Run(0.4f);
         Assert.True(win.canvasGroup.Alpha < 1f);
         scene.Run(0.1f);
         Assert.Equal(1f, win.canvasGroup.Alpha);
 
         // the arrow reached its right end at 1.5 s and has been swinging back for a frame's worth of its second
-        var right = win.posRight!.AnchoredPosition.X;
-        var left = win.posLeft!.AnchoredPosition.X;
-        Assert.Equal(right - (right - left) * 2f * 0.05f * 0.05f, win.arrow!.AnchoredPosition.X, 1);
+        var right = win.posRight.AnchoredPosition.X;
+        var left = win.posLeft.AnchoredPosition.X;
+        Assert.Equal(right - (right - left) * 2f * 0.05f * 0.05f, win.arrow.AnchoredPosition.X, 1);
 
         // the claim, made by tapping the button as often as a player might before the screen is covered
         scene.Run(0.5f);
-        scene.Tap(win.btnClaim!);
-        scene.Tap(win.btnClaim!);
+        scene.Tap(win.btnClaim);
+        scene.Tap(win.btnClaim);
         Assert.Equal(10, scene.Profile.Coin);
         Assert.Equal(10, scene.Profile.TotalEarn);
-        Assert.False(win.btnClaim!.Interactable);
+        Assert.False(win.btnClaim.Interactable);
         scene.World.Input.Tap(PanelScene.CenterOf(win.btnClaim));
         scene.Run(1.3f);
         Assert.Equal(10, scene.Profile.Coin);
@@ -71,12 +71,12 @@ public class WinPanelTests
         Assert.False(win.pnlWin.ActiveSelf);
         Assert.False(win.effectFireWork.GameObject.ActiveSelf);
         Assert.Equal(GameplayStatus.None, scene.Gameplay.gameplayStatus);
-        Assert.False(scene.Hud.pnlInGame!.ActiveSelf);
+        Assert.False(scene.Hud.pnlInGame.ActiveSelf);
 
         // the next level is laid out at c + 2.6 and play resumes at c + 3.6
         scene.Run(0.1f);
         Assert.True(scene.Hud.pnlInGame.ActiveSelf);
-        Assert.Equal("Lv 2", scene.Hud.txtLevel!.Text);
+        Assert.Equal("Lv 2", scene.Hud.txtLevel.Text);
         scene.Run(0.9f);
         Assert.Equal(GameplayStatus.None, scene.Gameplay.gameplayStatus);
         scene.Run(0.1f);
@@ -101,7 +101,7 @@ public class WinPanelTests
         using var scene = new PanelScene();
         scene.Gameplay.totalTimePlay = seconds;
         scene.Gameplay.Win();
-        Assert.Equal(text, scene.Win.txtTimePlay!.Text);
+        Assert.Equal(text, scene.Win.txtTimePlay.Text);
     }
 
     [Theory]
@@ -114,15 +114,15 @@ public class WinPanelTests
         using var scene = new PanelScene(level);
         var win = scene.Win;
         scene.Gameplay.Win();
-        Assert.True(win.objProgressUnlock!.ActiveSelf);
-        Assert.Equal(before, win.txtProgressUnlock!.Text);
+        Assert.True(win.objProgressUnlock.ActiveSelf);
+        Assert.Equal(before, win.txtProgressUnlock.Text);
         Assert.Equal([icon], Enumerable.Range(0, 5).Where(i => win.objIcons[i].ActiveSelf));
 
         scene.Run(1.45f);
         Assert.Equal(before, win.txtProgressUnlock.Text);
         scene.Run(0.6f);
         Assert.Equal(after, win.txtProgressUnlock.Text);
-        Assert.Equal(fill, win.imgProgressUnlock!.FillAmount, 5);
+        Assert.Equal(fill, win.imgProgressUnlock.FillAmount, 5);
     }
 
     [Fact]
@@ -130,10 +130,10 @@ public class WinPanelTests
     {
         using var scene = new PanelScene(65);
         var win = scene.Win;
-        win.txtProgressUnlock!.Text = "layout";
+        win.txtProgressUnlock.Text = "layout";
         scene.Gameplay.Win();
         scene.Run(2.1f);
-        Assert.False(win.objProgressUnlock!.ActiveSelf);
+        Assert.False(win.objProgressUnlock.ActiveSelf);
         Assert.All(win.objIcons, i => Assert.False(i.ActiveSelf));
         Assert.Equal("layout", win.txtProgressUnlock.Text);
     }
@@ -152,10 +152,10 @@ public class WinPanelTests
     {
         using var scene = new PanelScene();
         var win = scene.Win;
-        win.arrow!.AnchoredPosition = win.arrow.AnchoredPosition with { X = x };
+        win.arrow.AnchoredPosition = win.arrow.AnchoredPosition with { X = x };
         win.ArrowCallBack();
         Assert.Equal(bonus, win.coinBonus);
-        Assert.Equal(bonus.ToString(), win.txtCoinClaimAds!.Text);
+        Assert.Equal(bonus.ToString(), win.txtCoinClaimAds.Text);
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i == label ? 50f : 35f), win.txtsBonus.Select(t => t.FontSize));
     }
 
@@ -168,7 +168,7 @@ public class WinPanelTests
         using var scene = new PanelScene();
         var win = scene.Win;
         win.coinClaim = 5;
-        win.arrow!.AnchoredPosition = win.arrow.AnchoredPosition with { X = x };
+        win.arrow.AnchoredPosition = win.arrow.AnchoredPosition with { X = x };
         win.ArrowCallBack();
         Assert.Equal(bonus, win.coinBonus);
     }
@@ -184,7 +184,7 @@ public class WinPanelTests
         for (var i = 0; i < 6; i++)
         {
             scene.World.Step(TestWorld.Frame);
-            labels.Add(win.txtCoinClaimAds!.Text);
+            labels.Add(win.txtCoinClaimAds.Text);
         }
         Assert.Contains("50", labels);
         Assert.Equal("30", labels[^1]);
@@ -198,13 +198,13 @@ public class WinPanelTests
         var win = scene.Win;
         scene.Gameplay.Win();
         scene.Run(2.2f);
-        scene.Tap(win.btnClaimAds!);
+        scene.Tap(win.btnClaimAds);
         Assert.Equal("Coming soon!", scene.Notice.Text);
         Assert.Equal(5, scene.Profile.Coin);
-        Assert.True(win.pnlWin!.ActiveSelf);
+        Assert.True(win.pnlWin.ActiveSelf);
         Assert.Equal(GameplayStatus.Win, scene.Gameplay.gameplayStatus);
 
-        scene.Tap(win.btnClaim!);
+        scene.Tap(win.btnClaim);
         Assert.Equal(15, scene.Profile.Coin);
     }
 
