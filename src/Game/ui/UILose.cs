@@ -27,18 +27,13 @@ public class UILose : Component
 
     public void DisplayPanelLose(bool enable)
     {
-        var panel = pnlLose;
-        if (!enable)
-        {
-            panel.SetActive(false);
-            return;
-        }
-        panel.SetActive(true);
+        pnlLose.SetActive(enable);
+        if (!enable) return;
         lose.SetActive(false);
-        var dialog = dialogOutOfMoves;
-        dialog.SetActive(true);
-        dialog.Transform.KillTweens(complete: true);
-        dialog.Transform.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
+        dialogOutOfMoves.SetActive(true);
+        var dialog = dialogOutOfMoves.Transform;
+        dialog.KillTweens(complete: true);
+        dialog.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
         txtPriceContinue.Text = priceContinue.ToString(CultureInfo.InvariantCulture);
         Bridge.Instance.LogGameFailed();
     }

@@ -98,11 +98,14 @@ public class HudTests
     }
 
     [Fact]
-    public void The_level_label_shows_the_profile_level()
+    public void Each_level_start_shows_the_profile_level_and_boosters()
     {
-        using var scene = new PanelScene(12);
+        using var scene = new PanelScene(12, vipToolbox: 2);
         Assert.Equal("Lv 12", scene.Hud.txtLevel.Text);
         Assert.True(scene.Hud.pnlInGame.ActiveSelf);
+        Assert.True(scene.Hud.objAmountVipToolbox.ActiveSelf);
+        Assert.Equal("2", scene.Hud.txtTotalVipToolbox.Text);
+        Assert.True(scene.Hud.objLockMagnet.ActiveSelf);
     }
 
     [Fact]
