@@ -32,6 +32,13 @@ public class SpriteLibraryTests
     [InlineData("arrow")]
     public void The_game_pictures_are_all_there(string name) => Assert.Equal(name, SpriteCatalogue.Find(name)?.Name);
 
+    [Fact]
+    public void Every_picture_the_interface_names_has_a_painting()
+    {
+        var names = typeof(Kivo.Sprites).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
+        Assert.All(names, name => Assert.NotNull(SpriteCatalogue.Find(name)));
+    }
+
     [Theory]
     [InlineData("Vibrate On", "vibrationOn")]
     [InlineData("spr_super_hard", "bannerSuperHard")]

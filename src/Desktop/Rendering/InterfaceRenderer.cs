@@ -63,7 +63,8 @@ public sealed class InterfaceRenderer(SpriteAtlas sprites, LabelDrawer labels, A
             picture = sprites.Find(sprite.Name);
             if (picture is null && reportedSprites.Add(sprite.Name)) log($"interface: no picture for sprite '{sprite.Name}'; drawing its colour");
         }
-        if (picture is null && image.CornerRadius > 0f)
+        // a rounded plain shape takes the image's corner radius
+        if (image.CornerRadius > 0f && (picture is null || picture.Art.Name == "roundedRect"))
         {
             picture = sprites.Get("roundedRect");
             scale *= image.CornerRadius / RoundedPictureRadius;

@@ -38,7 +38,9 @@ public static class SpriteCatalogue
         ["dot"] = "circle",
         ["needle"] = "arrow",
         ["blob"] = "shadow",
-        ["logo"] = "coin",
+        ["rounded"] = "roundedRect",
+        ["barback"] = "progressBar",
+        ["barfill"] = "progressFill",
     };
 
     public static IEnumerable<SpriteArt> All => ByKey.Values;
@@ -71,7 +73,7 @@ public static class SpriteCatalogue
     private static Dictionary<string, SpriteArt> Build()
     {
         var all = new Dictionary<string, SpriteArt>();
-        foreach (var art in IconArt.All().Concat(ControlArt.All()).Concat(SettingArt.All()).Concat(BoosterArt.All()).Concat(EffectArt.All()))
+        foreach (var art in IconArt.All().Concat(ControlArt.All()).Concat(SettingArt.All()).Concat(BoosterArt.All()).Concat(EffectArt.All()).Concat(ElementArt.All()))
         {
             if (!all.TryAdd(Key(art.Name), art)) throw new InvalidOperationException($"Two pictures are called '{art.Name}'.");
         }
