@@ -1,18 +1,30 @@
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
 
 namespace BoltBurst.Desktop.Demo;
 
-/// <summary>Demo: a piece that bounces when tapped.</summary>
+/// <summary>Demo: a piece that bounces with a sound when tapped.</summary>
 public sealed class DemoTapBounce : Component, IPointerDownHandler
 {
-    public void OnPointerDown(PointerEventData eventData) => Transform.PunchScale(new Vector3(0.25f), 0.3f);
+    private static readonly AudioClip Select = new("select", 0.2f);
+
+    public AudioSource? Sound { get; set; }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        Transform.PunchScale(new Vector3(0.25f), 0.3f);
+        Sound?.PlayOneShot(Select);
+    }
 }
 
 /// <summary>Demo: fires a screw from this object to a random chain piece every so often, with a puff of particles.</summary>
 public sealed class DemoShooter : Component
 {
+    private static readonly AudioClip Hit = new("hit", 0.2f);
     private float wait = 0.5f;
+
+    public AudioSource? Sound { get; set; }
 
     public List<Transform> Targets { get; } = [];
     public GameObject? Screw { get; set; }
@@ -29,6 +41,7 @@ public sealed class DemoShooter : Component
         screw.GetComponent<TrailRenderer>()?.Clear();
         screw.Transform.Jump(target.Position + new Vector3(0, 0.3f, 0), 1.2f, 1, 0.45f).OnComplete(() => World.Pool.Recycle(screw));
         Puff?.Play();
+        Sound?.PlayOneShot(Hit, 0.6f);
         target.PunchScale(new Vector3(0.2f), 0.25f);
     }
 }

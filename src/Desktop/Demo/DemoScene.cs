@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Paths;
 using Engine.Physics;
 using Engine.Rendering;
@@ -30,6 +31,17 @@ public sealed class DemoScene : ISceneBuilder
 
     private static void BuildBoard(World world)
     {
+        // music, and a source for the effects of taps and shots
+        var audio = new GameObject("Audio");
+        audio.AddComponent<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("menu", 20f);
+            a.Loop = true;
+            a.Volume = 0.5f;
+            a.PlayOnAwake = true;
+        });
+        var effects = audio.AddComponent<AudioSource>();
+
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.AddComponent<Camera>(c =>
         {
@@ -154,7 +166,7 @@ public sealed class DemoScene : ISceneBuilder
                     };
                 });
                 box.AddComponent<BoxCollider>(c => c.Size = new Vector3(1.3f, 0.75f, 0.9f));
-                box.AddComponent<DemoTapBounce>();
+                box.AddComponent<DemoTapBounce>(t => t.Sound = effects);
                 box.Transform.LocalPosition = new Vector3(-2.6f + q * 2.6f, 0.375f, -4.4f - k * 1.2f);
                 var count = new GameObject("txtTotalBullet", box.Transform);
                 count.AddComponent<Label>(l =>
@@ -182,6 +194,7 @@ public sealed class DemoScene : ISceneBuilder
                     puff.Transform.LocalPosition = new Vector3(0, 0.6f, 0);
                     box.AddComponent<DemoShooter>(s =>
                     {
+                        s.Sound = effects;
                         s.Screw = screw;
                         s.Puff = particles;
                         s.Targets.AddRange(targets);
