@@ -28,6 +28,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
     /// <summary>How far world labels are drawn towards the camera, so the pieces they belong to don't hide them.</summary>
     private const float LabelLift = 1.5f;
 
+    private readonly Dictionary<object, Bounds> shadowGroups = new(256, ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> seeThrough = new(64);
     private readonly List<float> seeThroughDepth = new(64);
     private readonly SpriteTexture blob = Plain(sprites.Get("shadow"));
@@ -197,15 +198,28 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
         }
     }
 
+    // one blob for each group of pieces that share a parent (a segment's blocks, a toolbox's parts), so blobs don't pile up
     private void DrawShadows(SceneContents contents, ReadOnlySpan<System.Numerics.Plane> planes, float ground)
     {
-        var y = ground + 0.004f;
+        shadowGroups.Clear();
         for (var i = 0; i < contents.Meshes.Count; i++)
         {
             var renderer = contents.Meshes[i];
             if (!renderer.CastShadows || renderer.Mesh == MeshKind.Quad || !Sees(renderer.GameObject.Layer)) continue;
             var bounds = renderer.WorldBounds;
             if (!Camera.TestPlanesAABB(planes, bounds)) continue;
+            var key = (object?)renderer.Transform.Parent ?? renderer;
+            if (shadowGroups.TryGetValue(key, out var group))
+            {
+                group.Encapsulate(bounds);
+                shadowGroups[key] = group;
+            }
+            else shadowGroups[key] = bounds;
+        }
+
+        var y = ground + 0.004f;
+        foreach (var bounds in shadowGroups.Values)
+        {
             var extents = bounds.Extents;
             var reach = MathF.Max(extents.X, extents.Z);
             var height = bounds.Min.Y - ground;
@@ -217,6 +231,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
             var a = (byte)(strength * 255f);
             FlatQuad(blob.Texture.Id, centre, half, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
         }
+        shadowGroups.Clear();
     }
 
     private static void FlatQuad(uint texture, Vector3 centre, Vector2 half, Raylib_cs.Color color)
