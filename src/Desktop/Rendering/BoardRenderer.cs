@@ -12,10 +12,11 @@ namespace BoltBurst.Desktop.Rendering;
 /// materials' colours with their outlines, soft shadow blobs under pieces, see-through meshes, trails, particles
 /// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>
-public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels) : IDisposable
+public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels) : IDisposable
 {
-    /// <summary>The way the light travels: down, from the upper left of a board seen from its near side.</summary>
-    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, -0.25f));
+    private readonly InstanceBatcher batcher = new(instanced);
+    /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
+    public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
     private static readonly Material Fallback = new("Fallback", new Engine.Color(0.8f, 0.8f, 0.85f));
     private static readonly Engine.Color TrackSurface = Engine.Color.FromBytes(0x3A, 0x42, 0x5E);
@@ -65,6 +66,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
 
         BoardPass.Begin(cam.ViewMatrix, cam.Aspect, cam.Orthographic ? cam.OrthographicSize : cam.FieldOfView, cam.Orthographic, cam.NearClip, cam.FarClip);
         shader.SetLight(LightDirection, forward);
+        instanced.SetLight(LightDirection, forward);
         currentGloss = -1f;
         currentLit = -1;
 
@@ -95,7 +97,8 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
 
         // the pieces nearest first, then the roads and the flat pieces
         Array.Sort(casterDepth, casters, 0, casterCount);
-        for (var i = 0; i < casterCount; i++) DrawMesh(casters[i], casters[i].Material ?? Fallback);
+        for (var i = 0; i < casterCount; i++) Batch(casters[i], casters[i].Material ?? Fallback);
+        batcher.Draw();
         Array.Clear(casters, 0, casterCount);
         for (var i = 0; i < contents.Paths.Count; i++)
         {
@@ -107,7 +110,8 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
             DrawPlain(track.Kerbs, TrackKerbs, 0.7f);
         }
         Array.Sort(floorDepth, floors, 0, floorCount);
-        for (var i = 0; i < floorCount; i++) DrawMesh(floors[i], floors[i].Material ?? Fallback);
+        for (var i = 0; i < floorCount; i++) Batch(floors[i], floors[i].Material ?? Fallback);
+        batcher.Draw();
         Array.Clear(floors, 0, floorCount);
         DrawSeeThrough();
 
@@ -174,6 +178,30 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
         if (flat) Rlgl.EnableBackfaceCulling();
     }
 
+    // the same as DrawMesh, through the instance batcher (opaque meshes only)
+    private void Batch(MeshRenderer renderer, Material material)
+    {
+        var transform = renderer.Transform.LocalToWorld;
+        var mesh = meshes.Get(renderer.Mesh, renderer.Size, out var scale);
+        var model = Matrix4x4.CreateScale(scale) * transform;
+        var flat = renderer.Mesh == MeshKind.Quad;
+        if (material.OutlineWidth > 0f && !flat)
+        {
+            var lossy = Vector3.Abs(renderer.Transform.LossyScale);
+            var grow = new Vector3(Grow(renderer.Size.X, lossy.X, material.OutlineWidth), Grow(renderer.Size.Y, lossy.Y, material.OutlineWidth),
+                Grow(renderer.Size.Z, lossy.Z, material.OutlineWidth));
+            var outline = Matrix4x4.CreateScale(scale * grow) * transform;
+            batcher.Add(mesh, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
+            if (renderer.Mesh == MeshKind.Screw) batcher.Add(meshes.ScrewThread, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
+        }
+        batcher.Add(mesh, model, material.Color, material.Glossiness, flat ? InstanceStyle.TwoSided : InstanceStyle.Solid);
+        if (renderer.Mesh == MeshKind.Screw)
+        {
+            var thread = renderer.Materials.Count > 1 ? renderer.Materials[1] : material;
+            batcher.Add(meshes.ScrewThread, model, thread.Color, thread.Glossiness, InstanceStyle.Solid);
+        }
+    }
+
     // the factor that widens a side of `size` local units by `width` world units on each face
     private static float Grow(float size, float lossy, float width)
     {
@@ -224,7 +252,7 @@ public sealed class BoardRenderer(LitShader shader, MeshLibrary meshes, TrackCac
             var reach = MathF.Max(extents.X, extents.Z);
             var height = bounds.Min.Y - ground;
             // a blob fades as its piece rises, and small pieces cast faint ones
-            var strength = 0.55f * Math.Clamp(1f - height / (reach * 4f + 0.5f), 0f, 1f) * Math.Clamp(reach * 2f, 0.3f, 1f);
+            var strength = 0.7f * Math.Clamp(1f - height / (reach * 4f + 0.5f), 0f, 1f) * Math.Clamp(reach * 2f, 0.3f, 1f);
             if (strength <= 0.01f) continue;
             var centre = new Vector3(bounds.Center.X, y, bounds.Center.Z);
             var half = new Vector2(extents.X * 1.45f + 0.08f, extents.Z * 1.45f + 0.08f);

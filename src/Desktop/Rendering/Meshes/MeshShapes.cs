@@ -191,28 +191,28 @@ public static class MeshShapes
     }
 
     /// <summary>The screw's domed, slotted head (the top fifth of its height).</summary>
-    public static MeshData ScrewHead(int segments = 28)
+    public static MeshData ScrewHead(int segments = 14)
     {
         var profile = new List<(float Radius, float Y)> { (0.12f, 0.22f), (0.40f, 0.25f), (0.42f, 0.29f) };
-        for (var i = 0; i <= 7; i++)
+        for (var i = 0; i <= 4; i++)
         {
-            var a = MathF.PI / 2 * i / 7;
+            var a = MathF.PI / 2 * i / 4;
             profile.Add((0.42f * MathF.Cos(a), 0.29f + 0.21f * MathF.Sin(a)));
         }
         var mesh = Lathe(profile, segments, capBottom: false, capTop: false, smooth: true);
         // the slot across the head
-        mesh.Append(RoundedBox(new Vector3(0.56f, 0.08f, 0.1f), 0.03f, 2), Matrix4x4.CreateTranslation(0, 0.46f, 0));
+        mesh.Append(Cube(), Matrix4x4.CreateScale(0.56f, 0.08f, 0.1f) * Matrix4x4.CreateTranslation(0, 0.46f, 0));
         return mesh;
     }
 
     /// <summary>The screw's threaded shaft and point, below its head.</summary>
-    public static MeshData ScrewThread(int segments = 20)
+    public static MeshData ScrewThread(int segments = 10)
     {
         var profile = new List<(float Radius, float Y)> { (0.0f, -0.5f), (0.09f, -0.36f) };
-        const int Ridges = 6;
+        const int Ridges = 4;
         for (var i = 0; i < Ridges; i++)
         {
-            var y = -0.33f + i * 0.085f;
+            var y = -0.33f + i * 0.13f;
             profile.Add((0.16f, y));
             profile.Add((0.11f, y + 0.04f));
         }
