@@ -131,6 +131,13 @@ public sealed class TrackCache : IDisposable
         widths.Sort();
         width = MathF.Round(widths[widths.Count / 2] * 1.25f, 2);
         drop = MathF.Round(drop - 0.02f, 3);
+        // small shifts of the typical rider (pieces coming and going) don't rebuild the road
+        if (lastWidths.TryGetValue(path, out var previous) && MathF.Abs(previous.Width - width) < previous.Width * 0.08f &&
+            MathF.Abs(previous.Drop - drop) < 0.05f)
+        {
+            (width, drop) = previous;
+            return;
+        }
         if (widths.Count >= SteadyRiders || !lastWidths.ContainsKey(path)) lastWidths[path] = (width, drop);
     }
 
