@@ -65,9 +65,6 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A plain white square, for rectangles without a picture.</summary>
     public SpriteTexture White { get; }
 
-    public int Count => byName.Count;
-
-    public int PageCount => pages.Count;
 
     /// <summary>The picture for a sprite name (looked up loosely once, then remembered), or null when we have none.</summary>
     public SpriteTexture? Find(string? name)
