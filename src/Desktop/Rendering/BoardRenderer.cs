@@ -65,7 +65,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         Span<System.Numerics.Plane> planes = stackalloc System.Numerics.Plane[6];
         cam.CalculateFrustumPlanes(planes);
 
-        BoardPass.Begin(cam.ViewMatrix, cam.Aspect, cam.Orthographic ? cam.OrthographicSize : cam.FieldOfView, cam.Orthographic, cam.NearClip, cam.FarClip);
+        BoardPass.Begin(cam);
         shader.SetLight(LightDirection, forward);
         instanced.SetLight(LightDirection, forward);
         currentGloss = -1f;
