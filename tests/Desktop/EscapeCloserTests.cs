@@ -93,6 +93,36 @@ public class EscapeCloserTests
         Assert.False(new EscapeCloser().TryClose(p.World, p.Canvases));
     }
 
+    private sealed class PressableButton : Selectable, IPointerClickHandler
+    {
+        public Action? Clicked { get; set; }
+
+        public void OnPointerClick(PointerEventData eventData) => Clicked?.Invoke();
+    }
+
+    [Fact]
+    public void A_clickable_control_showing_the_close_picture_counts_as_a_close_button()
+    {
+        var p = Make();
+        var dialog = p.Panel(p.Canvases[0], "OutOfMoves", Vector2.Zero, withClose: false);
+        var giveUp = UIObject.Create("btnGiveUp", dialog.Transform);
+        giveUp.GetRectTransform().AnchoredPosition = new Vector2(360, 360);
+        giveUp.GetRectTransform().SizeDelta = new Vector2(130, 130);
+        giveUp.AddComponent<Image>();
+        var gaveUp = false;
+        giveUp.AddComponent<PressableButton>(b => b.Clicked = () => gaveUp = true);
+        var icon = UIObject.Create("iconClose", giveUp.Transform);
+        icon.AddComponent<Image>(i =>
+        {
+            i.Sprite = new Sprite("close", new Vector2(112, 112));
+            i.RaycastTarget = false;
+        });
+
+        Assert.True(new EscapeCloser().TryClose(p.World, p.Canvases));
+        p.World.Step(TestWorld.Frame);
+        Assert.True(gaveUp);
+    }
+
     [Theory]
     [InlineData("btnClose", true)]
     [InlineData("BtnCloseSettings", true)]

@@ -3,10 +3,11 @@ using Engine.UI;
 namespace BoltBurst.Desktop.Input;
 
 /// <summary>
-/// Escape closes the topmost open panel that has a close button. A close button is a button whose object is named
-/// "btnClose" (or any name with "close" in it, any case); the topmost is the last one drawn on the highest canvas that
-/// is shown, usable and not covered at its centre. Escape taps it there, so the tap goes through the engine as any other.
-/// While an input field has focus, Escape only ends the edit.
+/// Escape closes the topmost open panel that has a close button. A close button is a clickable control (any selectable
+/// that takes clicks: the engine's buttons, the game's pressable ones) whose object is named "btnClose" (or any name with
+/// "close" in it, any case), or that shows the close picture (an X) on itself or a child. The topmost is the last one
+/// drawn on the highest canvas that is shown, usable and not covered at its centre. Escape taps it there, so the tap goes
+/// through the engine as any other. While an input field has focus, Escape only ends the edit.
 /// </summary>
 public sealed class EscapeCloser
 {
@@ -26,8 +27,8 @@ public sealed class EscapeCloser
             {
                 var graphic = graphics[i];
                 if (!graphic.RaycastTarget || graphic.RectTransform is not { } rect) continue;
-                var button = graphic.GetComponent<Button>();
-                if (button is null || !button.IsActiveAndEnabled || !button.IsInteractable() || !IsCloseName(button.Name)) continue;
+                var button = graphic.GetComponent<Selectable>();
+                if (button is not IPointerClickHandler || !button.IsActiveAndEnabled || !button.IsInteractable() || !IsCloseButton(button)) continue;
                 var group = CanvasGroup.Evaluate(rect);
                 if (group.Alpha <= 0.01f || !group.BlocksRaycasts) continue;
                 var centre = rect.WorldRect.Center;
@@ -44,4 +45,19 @@ public sealed class EscapeCloser
 
     public static bool IsCloseName(string name) =>
         name.Equals("btnClose", StringComparison.OrdinalIgnoreCase) || name.Contains("close", StringComparison.OrdinalIgnoreCase);
+
+    private static bool IsCloseButton(Selectable button)
+    {
+        if (IsCloseName(button.Name) || ShowsClosePicture(button.GameObject)) return true;
+        var t = button.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (child.ActiveSelf && ShowsClosePicture(child)) return true;
+        }
+        return false;
+    }
+
+    private static bool ShowsClosePicture(GameObject go) =>
+        go.GetComponent<Image>()?.Sprite is { } sprite && Sprites.SpriteCatalogue.Key(sprite.Name) == "close";
 }
