@@ -1,7 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace BoltBurst.Desktop.Hosting;
 
-/// <summary>Tells whether a desktop session is there to open a window in, before the windowing library is touched.</summary>
-public static class DisplayProbe
+/// <summary>
+/// Tells whether a desktop session is there to open a window in, before the windowing library is touched: the
+/// library crashes rather than report an X display it cannot open.
+/// </summary>
+public static partial class DisplayProbe
 {
     public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
 
@@ -12,6 +17,37 @@ public static class DisplayProbe
         return !string.IsNullOrWhiteSpace(environment("DISPLAY")) || !string.IsNullOrWhiteSpace(environment("WAYLAND_DISPLAY"));
     }
 
-    public static bool HasDisplay() =>
-        HasDisplay(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
+    /// <summary>A display is named and, on Linux, the X server the window library talks to answers.</summary>
+    public static bool HasDisplay()
+    {
+        var unix = OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD();
+        if (!HasDisplay(Environment.GetEnvironmentVariable, unix)) return false;
+        return !unix || CanOpenX11();
+    }
+
+    // the window library speaks X11 on these systems; a missing client library leaves the decision to it
+    private static bool CanOpenX11()
+    {
+        try
+        {
+            var display = XOpenDisplay(0);
+            if (display == 0) return false;
+            XCloseDisplay(display);
+            return true;
+        }
+        catch (DllNotFoundException)
+        {
+            return true;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static partial int XCloseDisplay(nint display);
 }
