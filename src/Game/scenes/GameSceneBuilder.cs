@@ -66,10 +66,12 @@ public sealed class GameSceneBuilder : ISceneBuilder
         });
         InterfaceBuilder.Build();
 
-        // everything that play takes and returns is made now, so a level allocates no objects
-        world.Pool.Prewarm(boxTemplate, PrewarmedToolboxes, templates.Transform);
-        world.Pool.Prewarm(screwTemplate, PrewarmedScrews, templates.Transform);
-        world.Pool.Prewarm(segmentTemplate, PrewarmedSegments, templates.Transform);
+        // everything that play takes and returns is made when the scene starts, so a level allocates no objects
+        new GameObject("Pool").AddComponent<PoolWarmer>(p =>
+        {
+            p.templates.AddRange([boxTemplate, screwTemplate, segmentTemplate]);
+            p.counts.AddRange([PrewarmedToolboxes, PrewarmedScrews, PrewarmedSegments]);
+        });
     }
 
     private static Camera BuildCamera()

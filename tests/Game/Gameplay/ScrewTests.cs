@@ -49,7 +49,7 @@ public class ScrewTests
     {
         var (game, target) = SegmentInView(resting: false);
         using var _ = game;
-        var screw = Fire(game, target, new Vector3(3f, 0f, -6f));
+        var screw = Fire(game, target, new Vector3(3f, 0.9f, -6f));
 
         Assert.True(game.RunUntil(() => !screw.GameObject.ActiveSelf, 2));
 

@@ -146,6 +146,8 @@ public class BoxController : Component, IPointerDownHandler
 
     protected override void Awake()
     {
+        // room for a full toolbox's screws, so firing never grows the list during play
+        if (bullets.Capacity < 32) bullets.Capacity = 32;
         landed = () => canShoot = true;
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;

@@ -39,6 +39,7 @@ public class DragonController : Component
             if (box.totalBullets - k >= 1) bodyPartsData.Add((box.color, box.totalBullets - k));
         }
         speed = EnterSpeed;
+        // a gap closing of the level before may still be pulling the head along
         headPart.CancelMoveTo();
         headPart.follower!.SetPercent(0, false);
         headPart.follower.FollowSpeed = speed;
@@ -132,11 +133,7 @@ public class DragonController : Component
         }
         canShoot = false;
         bodyPartsData.Clear();
-        // a pending resume, gap closing or recoil of the level being left would otherwise move the head of the next
-        // level, or declare its loss
-        delayMove.Kill();
-        delayMove = default;
-        headPart.CancelMoveTo();
+        // a recoil cut short would otherwise declare the loss of the next level
         World.Tweens.Kill(this);
     }
 
