@@ -57,7 +57,7 @@ public sealed class AutoPlayer : IDisposable
     {
         var game = Start(level, strategy, seed);
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
-        return new RunResult(game.Won, game.Gameplay.totalTimePlay, game.Taps);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak);
     }
 
     /// <summary>Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.</summary>

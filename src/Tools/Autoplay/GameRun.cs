@@ -32,6 +32,9 @@ public sealed class GameRun
     public float Seconds { get; private set; }
 
     public int Taps { get; private set; }
+
+    /// <summary>The furthest the chain's head has come along its path, as a fraction of the path (1 is the end).</summary>
+    public double HeadPeak { get; private set; }
     public bool IsOver => Gameplay.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose;
     public bool Won => Gameplay.gameplayStatus == GameplayStatus.Win;
 
@@ -67,5 +70,6 @@ public sealed class GameRun
     {
         World.Step(Frame);
         Seconds += Frame;
+        HeadPeak = Math.Max(HeadPeak, Chain.headPart.follower!.Percent);
     }
 }

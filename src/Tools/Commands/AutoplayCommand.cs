@@ -15,12 +15,14 @@ public sealed class AutoplayCommand : ToolCommand
     public const string Runs = "--runs";
     public const string Seed = "--seed";
     public const string Strategy = "--strategy";
+    public const string Detail = "--detail";
     public const int LastLevel = 20;
 
     public override string Name => "autoplay";
-    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random]";
-    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level";
+    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random] [--detail]";
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run";
     protected override IReadOnlyCollection<string> ValueOptions => [Levels, Runs, Seed, Strategy];
+    protected override IReadOnlyCollection<string> Flags => [Detail];
 
     protected override int Execute(CommandArgs args, ToolConsole console)
     {
@@ -36,8 +38,8 @@ public sealed class AutoplayCommand : ToolCommand
         {
             using var player = new AutoPlayer();
             results = console.IsTerminal
-                ? PlayWithProgress(player, levels, strategy, runs, seed)
-                : PlayAll(player, levels, strategy, runs, seed, line => console.Out.WriteLine(line), null);
+                ? PlayWithProgress(player, levels, strategy, runs, seed, args.Flag(Detail))
+                : PlayAll(player, levels, strategy, runs, seed, args.Flag(Detail), line => console.Out.WriteLine(line), null);
         }
         catch (LevelLoadException e)
         {
@@ -82,7 +84,7 @@ public sealed class AutoplayCommand : ToolCommand
         return value;
     }
 
-    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed,
+    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
         Action<string> report, Action<int, RunResult>? afterRun)
     {
         var results = new List<LevelResult>(levels.Count);
@@ -91,19 +93,21 @@ public sealed class AutoplayCommand : ToolCommand
             var result = player.PlayLevel(level, strategy, runs, seed, run => afterRun?.Invoke(level, run));
             results.Add(result);
             report(result.Line());
+            if (!detail) continue;
+            for (var run = 0; run < result.Runs.Count; run++) report(result.Runs[run].Line(run + 1));
         }
         return results;
     }
 
     // the bar redraws below the report lines; it is drawn only on a terminal
-    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed) =>
+    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail) =>
         AnsiConsole.Progress()
             .AutoClear(true)
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
                 var task = context.AddTask($"level {levels[0]}", maxValue: levels.Count * runs);
-                return PlayAll(player, levels, strategy, runs, seed, AnsiConsole.WriteLine, (level, _) =>
+                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine, (level, _) =>
                 {
                     task.Increment(1);
                     task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})");
