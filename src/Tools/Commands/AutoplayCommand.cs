@@ -39,7 +39,7 @@ public sealed class AutoplayCommand : ToolCommand
             using var player = new AutoPlayer();
             results = console.IsTerminal
                 ? PlayWithProgress(player, levels, strategy, runs, seed, args.Flag(Detail))
-                : PlayAll(player, levels, strategy, runs, seed, args.Flag(Detail), line => console.Out.WriteLine(line), null);
+                : PlayAll(player, levels, strategy, runs, seed, args.Flag(Detail), line => console.Out.WriteLine(line), null, null);
         }
         catch (LevelLoadException e)
         {
@@ -85,12 +85,13 @@ public sealed class AutoplayCommand : ToolCommand
     }
 
     private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
-        Action<string> report, Action<int, RunResult>? afterRun)
+        Action<string> report, Action<int>? levelStarted, Action<RunResult>? afterRun)
     {
         var results = new List<LevelResult>(levels.Count);
         foreach (var level in levels)
         {
-            var result = player.PlayLevel(level, strategy, runs, seed, run => afterRun?.Invoke(level, run));
+            levelStarted?.Invoke(level);
+            var result = player.PlayLevel(level, strategy, runs, seed, afterRun);
             results.Add(result);
             report(result.Line());
             if (!detail) continue;
@@ -106,11 +107,9 @@ public sealed class AutoplayCommand : ToolCommand
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
-                var task = context.AddTask($"level {levels[0]}", maxValue: levels.Count * runs);
-                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine, (level, _) =>
-                {
-                    task.Increment(1);
-                    task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})");
-                });
+                var task = context.AddTask(strategy.Name, maxValue: levels.Count * runs);
+                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine,
+                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})"),
+                    _ => task.Increment(1));
             });
 }
