@@ -19,8 +19,10 @@ public sealed class PeakLoad
     /// <summary>Health a held segment gets back, so nothing breaks while the moment is measured.</summary>
     public const int HeldHealth = 900;
 
-    /// <summary>How long a held moment may run before <see cref="Hold"/> is due again: the head stays short of the point where the crawl halves.</summary>
-    public const float HoldSeconds = 10f;
+    /// <summary>Frames a held moment may run before <see cref="Hold"/> is due again: the head stays short of the point where the crawl halves.</summary>
+    public const int HoldFrames = 600;
+
+    public const float HoldSeconds = HoldFrames / 60f;
 
     private readonly double headPercent;
     private readonly double[] segmentPercents;
