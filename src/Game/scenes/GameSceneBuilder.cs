@@ -29,7 +29,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var dark = new Material("Dark", ColorPalette.Dark) { Glossiness = 0.3f };
 
         new GameObject("Manager").AddComponent<Manager>();
-        new GameObject("AudioController").AddComponent<AudioController>();
+        AudioBuilder.Build();
         var camera = BuildCamera();
 
         var templates = new GameObject("Templates");
@@ -64,7 +64,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             g.bulletTemplate = screwTemplate;
             g.boxTemplate = boxTemplate;
         });
-        InterfaceBuilder.Build();
+        InterfaceBuilder.Build(camera);
 
         // everything that play takes and returns is made when the scene starts, so a level allocates no objects
         new GameObject("Pool").AddComponent<PoolWarmer>(p =>
@@ -151,8 +151,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
 
             var objLock = Child("Lock", go.Transform, Vector3.Zero);
             Mesh("Cover", objLock.Transform, MeshKind.RoundedBox, new Vector3(1.5f, 0.08f, 1.7f), new Vector3(0f, 0.05f, 0f), dark);
-            var icon = Child("LockIcon", objLock.Transform, new Vector3(0f, 0.5f, 0f));
-            icon.AddComponent<FaceCamera>();
+            // the holder faces the camera, so the icon inside it is free to swing when the slot is tapped
+            var facing = Child("LockFacing", objLock.Transform, new Vector3(0f, 0.5f, 0f));
+            facing.AddComponent<FaceCamera>();
+            var icon = Child("LockIcon", facing.Transform, Vector3.Zero);
             Mesh("Padlock", icon.Transform, MeshKind.RoundedBox, new Vector3(0.6f, 0.5f, 0.2f), new Vector3(0f, -0.1f, 0f), metal);
             Mesh("Shackle", icon.Transform, MeshKind.Torus, new Vector3(0.4f, 0.4f, 0.08f), new Vector3(0f, 0.2f, 0f), metal)
                 .Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);

@@ -1,24 +1,43 @@
+using Engine.Tweening;
 using Engine.UI;
 
-/// <summary>The floating notice through which the game shows its short messages.</summary>
+/// <summary>
+/// The floating notice: one label that pops up from the middle of the screen, rises and fades out in 1.7 s. A new
+/// notice replaces the one showing and starts over. Its tweens run on real time, so it plays the same while paused.
+/// </summary>
 public class TextNotice : Component
 {
     public static TextNotice? instance;
 
+    /// <summary>The notice's label; its object is hidden while no notice shows.</summary>
     public Label txt = null!;
 
     /// <summary>The message shown last, or null before the first.</summary>
     public string? LastMessage { get; private set; }
 
-    public void ActiveNotice(string mess)
-    {
-        LastMessage = mess;
-        txt.Text = mess;
-        txt.GameObject.SetActive(true);
-    }
-
     protected override void Awake()
     {
         if (instance is null || instance.IsDestroyed) instance = this;
+    }
+
+    /// <summary>Shows <paramref name="mess"/> as a floating notice.</summary>
+    public void ActiveNotice(string mess)
+    {
+        LastMessage = mess;
+        var label = txt;
+        var t = label.Transform;
+        World.Tweens.Kill(label);
+        t.KillTweens();
+
+        label.Text = mess;
+        label.Color = label.Color.WithAlpha(1f);
+        t.LocalPosition = Vector3.Zero;
+        t.LocalScale = Vector3.Zero;
+        label.GameObject.SetActive(true);
+
+        t.TweenScale(1f, 0.2f).SetEase(Ease.OutBack).SetRealTime();
+        t.TweenLocalPositionY(200f, 1f).SetEase(Ease.InOutSine).SetDelay(0.38f).SetRealTime();
+        label.TweenAlpha(0f, 0.5f).SetEase(Ease.InOutSine).SetDelay(1.2f).SetRealTime()
+            .OnComplete(() => label.GameObject.SetActive(false));
     }
 }

@@ -1,14 +1,150 @@
+using System.Globalization;
+using Engine.Tweening;
 using Engine.UI;
+using Kivo.BoltBurst;
 
 namespace Kivo;
 
-/// <summary>The heads-up display over the board while a level is played, with the tutorial hand and text.</summary>
+/// <summary>
+/// The heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
+/// their lock, stock and add badges, the settings and replay buttons, and the tutorial hint the level drives.
+/// </summary>
 public class UIInGame : Component
 {
     public GameObject pnlInGame = null!;
+    public Label txtLevel = null!;
+    public Label txtTotalScrewsLeft = null!;
+
+    public GameObject iconVipToolbox = null!;
+    public GameObject objLockVipToolbox = null!;
+    public Transform iconLockVipToolbox = null!;
+    public GameObject objAddVipToolbox = null!;
+    public GameObject objAmountVipToolbox = null!;
+    public Label txtTotalVipToolbox = null!;
+
+    public GameObject iconMagnet = null!;
+    public GameObject objLockMagnet = null!;
+    public Transform iconLockMagnet = null!;
+    public GameObject objAddMagnet = null!;
+    public GameObject objAmountMagnet = null!;
+    public Label txtTotalMagnet = null!;
+
     public GameObject tutorial = null!;
     public Transform trsfHand = null!;
     public Label txtTutDescription = null!;
 
-    public void DisplayPanelInGame(bool enable) => pnlInGame.SetActive(enable);
+    /// <summary>Shows the HUD with the profile's level and boosters, or hides it.</summary>
+    public void DisplayPanelInGame(bool enable)
+    {
+        if (enable)
+        {
+            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", Profile.Level);
+            // every level starts with the booster buttons as the profile has them
+            DisplayButtonVipToolbox();
+            DisplayButtonMagnet();
+        }
+        pnlInGame.SetActive(enable);
+    }
+
+    /// <summary>Writes the count with a little punch, unless the label already shows it.</summary>
+    public void SetTotalScrewsLeft(int count)
+    {
+        var label = txtTotalScrewsLeft;
+        if (int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown == count) return;
+        label.Transform.KillTweens(complete: true);
+        label.Transform.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
+        label.Text = Number(count);
+    }
+
+    public void DisplayButtonVipToolbox()
+    {
+        var profile = Profile;
+        DisplayButton(profile.dataUnlock.levelUnlockVipToolbox, profile.CanShowUnlockVipToolbox, () => profile.VipToolbox,
+            iconVipToolbox, objLockVipToolbox, objAddVipToolbox, objAmountVipToolbox, txtTotalVipToolbox);
+    }
+
+    public void DisplayButtonMagnet()
+    {
+        var profile = Profile;
+        DisplayButton(profile.dataUnlock.levelUnlockMagnet, profile.CanShowUnlockMagnet, () => profile.Magnet,
+            iconMagnet, objLockMagnet, objAddMagnet, objAmountMagnet, txtTotalMagnet);
+    }
+
+    public void OnClickButtonVipToolbox()
+    {
+        var profile = Profile;
+        var unlock = profile.dataUnlock.levelUnlockVipToolbox;
+        if (profile.Level < unlock)
+        {
+            Locked(iconLockVipToolbox, unlock);
+            return;
+        }
+        if (profile.VipToolbox <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.VipToolbox);
+        else GameplayController.instance!.levelController!.VipToolbox();
+    }
+
+    public void OnClickButtonMagnet()
+    {
+        var profile = Profile;
+        var unlock = profile.dataUnlock.levelUnlockMagnet;
+        if (profile.Level < unlock)
+        {
+            Locked(iconLockMagnet, unlock);
+            return;
+        }
+        if (profile.Magnet <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.Magnet);
+    }
+
+    public void OnClickButtonSetting()
+    {
+        if (GameplayController.instance!.gameplayStatus != GameplayStatus.Playing) return;
+        UIController.instance!.UISetting.DisplayPanelSetting(true, true);
+    }
+
+    /// <summary>Lays the same level out again behind the screen cover; only during play.</summary>
+    public void OnClickButtonReplay()
+    {
+        var gameplay = GameplayController.instance!;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing) return;
+        FadeManager.instance!.Fade(gameplay.QuitGame, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f, gameplay.Init, 0.1f);
+    }
+
+    private static Manager Profile => Manager.instance!;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    // locked until the unlock level; on that level too while its announcement is still due
+    private static void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject icon, GameObject objLock,
+        GameObject objAdd, GameObject objAmount, Label txtAmount)
+    {
+        icon.SetActive(false);
+        objAdd.SetActive(false);
+        objAmount.SetActive(false);
+        objLock.SetActive(false);
+
+        var level = Profile.Level;
+        if (level < unlock || (level == unlock && announcementDue))
+        {
+            objLock.SetActive(true);
+            return;
+        }
+        icon.SetActive(true);
+        var n = stock();
+        if (n >= 1)
+        {
+            objAmount.SetActive(true);
+            txtAmount.Text = Number(n);
+        }
+        else
+        {
+            objAdd.SetActive(true);
+        }
+    }
+
+    private static void Locked(Transform icon, int unlock)
+    {
+        icon.KillTweens(complete: true);
+        icon.PunchRotation(new Vector3(0f, 0f, 10f), 0.5f, 10, 1f).SetEase(Ease.OutBounce).SetRealTime();
+        TextNotice.instance!.ActiveNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));
+    }
 }

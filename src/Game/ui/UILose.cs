@@ -1,9 +1,79 @@
+using System.Globalization;
+using Engine.Tweening;
+using Engine.UI;
+using Kivo.BoltBurst;
+
 namespace Kivo;
 
-/// <summary>The panel of a lost level.</summary>
+/// <summary>
+/// The panel of a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
+/// up, the result view; replaying lays the same level out again behind the screen fade.
+/// </summary>
 public class UILose : Component
 {
     public GameObject pnlLose = null!;
+    public CanvasGroup canvasGroup = null!;
 
-    public void DisplayPanelLose(bool enable) => pnlLose.SetActive(enable);
+    /// <summary>The result view shown after giving up.</summary>
+    public GameObject lose = null!;
+
+    /// <summary>The second-chance dialog shown first.</summary>
+    public GameObject dialogOutOfMoves = null!;
+
+    public Label txtPriceContinue = null!;
+    public Label txtLevel = null!;
+
+    public readonly int priceContinue = 1000;
+
+    public void DisplayPanelLose(bool enable)
+    {
+        pnlLose.SetActive(enable);
+        if (!enable) return;
+        lose.SetActive(false);
+        dialogOutOfMoves.SetActive(true);
+        var dialog = dialogOutOfMoves.Transform;
+        dialog.KillTweens(complete: true);
+        dialog.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
+        txtPriceContinue.Text = priceContinue.ToString(CultureInfo.InvariantCulture);
+        Bridge.Instance.LogGameFailed();
+    }
+
+    /// <summary>Pays the price and lets play go on from the board as it stood.</summary>
+    public void OnClickButtonKeepPlaying()
+    {
+        var profile = Manager.instance!;
+        var old = profile.Coin;
+        if (old < priceContinue)
+        {
+            TextNotice.instance!.ActiveNotice("Not enough coin!");
+            return;
+        }
+        profile.Coin = old - priceContinue;
+        UIController.instance!.DisplayTotalCoin(true, old, 0f);
+        GameplayController.instance!.gameplayStatus = GameplayStatus.Playing;
+        DisplayPanelLose(false);
+    }
+
+    public void OnClickButtonGiveUp()
+    {
+        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Manager.instance!.Level);
+        dialogOutOfMoves.SetActive(false);
+        var result = lose;
+        result.Transform.KillTweens();
+        result.Transform.LocalScale = Vector3.Zero;
+        result.SetActive(true);
+        result.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetRealTime();
+        if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySFX(audio.lose);
+    }
+
+    /// <summary>Lays the same level out again behind the screen cover.</summary>
+    public void OnClickButtonReplay()
+    {
+        var gameplay = GameplayController.instance!;
+        FadeManager.instance!.Fade(() =>
+        {
+            DisplayPanelLose(false);
+            gameplay.QuitGame();
+        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f, gameplay.Init, 0.1f);
+    }
 }

@@ -1,9 +1,11 @@
 namespace Kivo;
 
-/// <summary>The panel shown while a VIP Toolbox is in use.</summary>
+/// <summary>The booster use panel, open while a VIP Toolbox is being used.</summary>
 public class UIUseBooster : Component
 {
     public GameObject pnlUseBooster = null!;
+
+    /// <summary>True while the panel is open.</summary>
     public bool isUsingVipToolbox;
 
     public void DisplayPanelUseBooster(bool enable)

@@ -1,9 +1,224 @@
+using System.Globalization;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+using Kivo.BoltBurst;
+
 namespace Kivo;
 
-/// <summary>The panel of a won level.</summary>
+/// <summary>
+/// The panel of a won level. Opening it raises the profile's level at once and celebrates; a second later it shows the
+/// level, the time it took, the reward, the progress towards the next new element and a multiplier bar with a swinging
+/// arrow. The claim pays the reward, flies coins to the counter and moves on to the next level behind the screen fade.
+/// </summary>
 public class UIWin : Component
 {
-    public GameObject pnlWin = null!;
+    private const float NormalBonusSize = 35f;
+    private const float ChosenBonusSize = 50f;
 
-    public void DisplayPanelWin(bool enable) => pnlWin.SetActive(enable);
+    public GameObject pnlWin = null!;
+    public CanvasGroup canvasGroup = null!;
+
+    /// <summary>The coin counter's icon, where the claimed coins fly to.</summary>
+    public Transform iconCoin = null!;
+
+    public Label txtLevel = null!;
+    public Label txtTimePlay = null!;
+    public ButtonScale btnClaim = null!;
+    public Label txtCoinClaim = null!;
+
+    /// <summary>The claim button's coin icon, where the claimed coins fly from.</summary>
+    public Transform iconCoinClaim = null!;
+
+    public ButtonScale btnClaimAds = null!;
+    public Label txtCoinClaimAds = null!;
+    public Transform iconCoinClaimAds = null!;
+    public ParticleSystem effectFireWork = null!;
+    public GameObject objProgressUnlock = null!;
+    public Image imgProgressUnlock = null!;
+    public Label txtProgressUnlock = null!;
+
+    /// <summary>One icon per new level element, in the order of the unlock stages.</summary>
+    public List<GameObject> objIcons = [];
+
+    public RectTransform arrow = null!;
+    public RectTransform posLeft = null!;
+    public RectTransform posRight = null!;
+
+    /// <summary>Seven marks along the multiplier bar; only their anchored x is read.</summary>
+    public RectTransform[] rtsfBonus = [];
+
+    /// <summary>The seven multiplier labels, left to right.</summary>
+    public Label[] txtsBonus = [];
+
+    public Color bonusTextColor = Color.FromBytes(35, 180, 225);
+    public int coinBonus;
+    public int coinClaim = 10;
+
+    [NotCloned] private float fromProgress;
+    [NotCloned] private float toProgress;
+    [NotCloned] private TweenHandle showStep;
+    [NotCloned] private float[] marks = [];
+
+    /// <summary>Opens the panel (recording the win in the profile) or closes it.</summary>
+    public void DisplayPanelWin(bool enable)
+    {
+        if (enable) Open();
+        else Close();
+    }
+
+    /// <summary>Starts the arrow: to the right end, then back and forth without end.</summary>
+    public void Spin()
+    {
+        var rect = arrow;
+        rect.KillTweens();
+        rect.AnchoredPosition = rect.AnchoredPosition with { X = 0f };
+        rect.TweenAnchoredPositionX(posRight.AnchoredPosition.X, 0.5f).SetEase(Ease.InQuad).SetRealTime().OnUpdate(ArrowCallBack)
+            .OnComplete(() => rect.TweenAnchoredPositionX(posLeft.AnchoredPosition.X, 1f).SetEase(Ease.InOutQuad).SetRealTime()
+                .SetLoops(-1, LoopType.Yoyo).OnUpdate(ArrowCallBack));
+    }
+
+    /// <summary>Enlarges the multiplier label under the arrow and shows its bonus.</summary>
+    public void ArrowCallBack()
+    {
+        foreach (var label in txtsBonus) label.FontSize = NormalBonusSize;
+        var x = arrow.AnchoredPosition.X;
+        if (marks.Length != rtsfBonus.Length) marks = new float[rtsfBonus.Length];
+        var r = marks;
+        for (var i = 0; i < r.Length; i++) r[i] = rtsfBonus[i].AnchoredPosition.X;
+
+        // the middle zone spans from the third mark to the fifth
+        (int Label, float Multiplier)? zone =
+            x <= r[0] ? (0, 1.5f)
+            : x >= r[0] && x <= r[1] ? (1, 2f)
+            : x >= r[1] && x <= r[2] ? (2, 2.5f)
+            : x >= r[2] && x <= r[4] ? (3, 3f)
+            : x >= r[4] && x <= r[5] ? (4, 2.5f)
+            : x >= r[5] && x <= r[6] ? (5, 2f)
+            : x >= r[6] ? (6, 1.5f)
+            : null;
+        if (zone is not { } z) return;
+        txtsBonus[z.Label].FontSize = ChosenBonusSize;
+        coinBonus = (int)MathF.Round(z.Multiplier * coinClaim, MidpointRounding.ToEven);
+        txtCoinClaimAds.Text = Number(coinBonus);
+    }
+
+    public void OnClickButtonContinue() => Continue();
+
+    public void OnClickButtonContinueAds() => TextNotice.instance!.ActiveNotice("Coming soon!");
+
+    private static Manager Profile => Manager.instance!;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static int Percent(float fraction) => (int)MathF.Round(fraction * 100f, MidpointRounding.ToEven);
+
+    private void Open()
+    {
+        var profile = Profile;
+        var level = profile.Level;
+        profile.Level = level + 1;
+        if (level > profile.TotalLevel)
+        {
+            var random = profile.RandomLevels;
+            if (random.Count > 0) random.RemoveAt(0);
+            profile.RandomLevels = random;
+        }
+
+        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level);
+        txtTimePlay.Text = TimePlayText(GameplayController.instance!.totalTimePlay);
+        txtCoinClaim.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", coinClaim);
+        btnClaim.Active_Interactable(true);
+
+        // the progress towards the next new element, before and after this win
+        var group = objProgressUnlock;
+        group.SetActive(false);
+        fromProgress = 0f;
+        toProgress = 0f;
+        foreach (var icon in objIcons) icon.SetActive(false);
+        if (UnlockStage.For(level + 1, profile.dataUnlock) is { } stage)
+        {
+            objIcons[stage.Icon].SetActive(true);
+            toProgress = stage.Progress(level + 1);
+            fromProgress = stage.Progress(level);
+            imgProgressUnlock.FillAmount = fromProgress;
+            txtProgressUnlock.Text = $"{Percent(fromProgress)}%";
+            group.SetActive(true);
+        }
+
+        effectFireWork.GameObject.SetActive(true);
+        AudioController.instance?.PlaySoundConfetti();
+        showStep.Kill();
+        showStep = World.Tweens.DelayedCall(1f, Show).SetRealTime().SetTarget(this);
+        Bridge.Instance.LogGameComplete();
+    }
+
+    private void Show()
+    {
+        pnlWin.SetActive(true);
+        var group = canvasGroup;
+        group.Alpha = 0f;
+        group.TweenAlpha(1f, 0.5f).SetRealTime().OnComplete(AnimateProgress);
+
+        coinBonus = 5 * coinClaim;
+        txtCoinClaim.Text = Number(coinClaim);
+        txtCoinClaimAds.Text = Number(coinBonus);
+        Spin();
+        AudioController.instance?.PlaySoundWin();
+    }
+
+    private void AnimateProgress()
+    {
+        if (toProgress == 0f) return;
+        var label = txtProgressUnlock;
+        var shown = Percent(fromProgress);
+        World.Tweens.To(() => shown, value =>
+        {
+            shown = value;
+            label.Text = $"{value}%";
+        }, Percent(toProgress), 0.5f).SetRealTime().SetTarget(label);
+        imgProgressUnlock.TweenFillAmount(toProgress, 0.5f).SetRealTime();
+    }
+
+    private void Continue()
+    {
+        arrow.KillTweens();
+        // one claim per opening: further taps until the screen is covered would pay again
+        btnClaim.Active_Interactable(false);
+
+        var profile = Profile;
+        var old = profile.Coin;
+        profile.Coin = old + coinClaim;
+        profile.TotalEarn += coinClaim;
+        EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
+        UIController.instance!.DisplayTotalCoin(true, old, 1.5f);
+
+        var gameplay = GameplayController.instance!;
+        FadeManager.instance!.Fade(() =>
+        {
+            DisplayPanelWin(false);
+            gameplay.QuitGame();
+        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 2f, 0.5f, gameplay.Init, 0.1f);
+    }
+
+    private void Close()
+    {
+        showStep.Kill();
+        var fireworks = effectFireWork;
+        if (fireworks.IsPlaying)
+        {
+            fireworks.Stop();
+            fireworks.GameObject.SetActive(false);
+        }
+        pnlWin.SetActive(false);
+    }
+
+    /// <summary>"It takes {1} seconds" under a minute, else "It takes {0} minutes and {1} seconds".</summary>
+    public static string TimePlayText(float seconds)
+    {
+        var minutes = (int)MathF.Floor(seconds / 60f);
+        var rest = (int)MathF.Floor(seconds % 60f);
+        var format = minutes <= 0 ? "It takes {1} seconds" : "It takes {0} minutes and {1} seconds";
+        return string.Format(CultureInfo.InvariantCulture, format, minutes, rest);
+    }
 }

@@ -177,6 +177,7 @@ public class ChainTests
         Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
         GameSession.Hit(chain.activeBodyParts[0], 2);
         Assert.Equal(GameplayStatus.Win, game.Gameplay.gameplayStatus);
+        game.Run(1.05);
         Assert.True(UIController.instance!.UIWin.pnlWin.ActiveSelf);
     }
 

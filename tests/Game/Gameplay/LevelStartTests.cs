@@ -72,7 +72,9 @@ public class LevelStartTests
     {
         using var game = new GameSession(levels: new Dictionary<int, string> { [1] = GameSession.LevelJson(levelType, (ColorEnum.Blue, 3)) });
 
+        // the banner comes up a second after the start
         var warning = UIController.instance!.UIWarning;
+        game.Run(1.05);
         Assert.Equal(warned, warning.pnlWarning.ActiveSelf);
         Assert.True(UIController.instance.UIInGame.pnlInGame.ActiveSelf);
     }
@@ -86,6 +88,7 @@ public class LevelStartTests
         game.Gameplay.Win();
         game.Gameplay.Lose();
         Assert.Equal(GameplayStatus.Win, game.Gameplay.gameplayStatus);
+        game.Run(1.05);
         Assert.True(ui.UIWin.pnlWin.ActiveSelf);
         Assert.False(ui.UILose.pnlLose.ActiveSelf);
 

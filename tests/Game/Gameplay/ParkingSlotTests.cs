@@ -26,11 +26,25 @@ public class ParkingSlotTests
         using var game = new GameSession();
         var locked = game.Level.lockedParkingSlots[0];
 
+        var rest = locked.iconLock.Rotation;
+
         game.Tap(locked);
 
         Assert.Equal(ParkingSlotController.ComingSoonMessage, TextNotice.instance!.LastMessage);
-        Assert.True(game.World.Tweens.IsTweening(locked.iconLock));
+        // the lock swings in the plane of the screen and settles back within half a second
+        var widest = 0f;
+        for (var i = 0; i < 30; i++)
+        {
+            game.Step();
+            widest = MathF.Max(widest, DegreesBetween(rest, locked.iconLock.Rotation));
+        }
+        Assert.InRange(widest, 3f, 10.5f);
+        game.Step();
+        Assert.True(DegreesBetween(rest, locked.iconLock.Rotation) < 0.01f);
     }
+
+    private static float DegreesBetween(Quaternion a, Quaternion b) =>
+        2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(a, b)))) * 180f / MathF.PI;
 
     [Fact]
     public void A_locked_slot_ignores_taps_while_play_is_paused_or_a_panel_covers_it()

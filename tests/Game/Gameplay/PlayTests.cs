@@ -22,13 +22,14 @@ public class PlayTests
         Assert.Empty(game.Chain.activeBodyParts);
         Assert.Empty(game.Chain.bodyPartsData);
         Assert.All(boxes, b => Assert.Equal(0, b.totalBullets));
+        game.Run(1.05);
         Assert.True(UIController.instance!.UIWin.pnlWin.ActiveSelf);
         Assert.InRange(game.Gameplay.totalTimePlay, 2f, 60f);
-        var start = Assert.Single(game.Analytics.Events);
-        Assert.Equal(1, start.Level);
+        Assert.Equal(["mission_started", "mission_complete"], game.Analytics.Events.Select(e => e.Name));
+        Assert.Equal(1, game.Analytics.Events[0].Level);
 
         // the toolboxes drive off and the board empties into the pool
-        game.Run(2);
+        game.Run(1);
         Assert.All(boxes, b => Assert.False(b.GameObject.ActiveSelf));
         Assert.All(level.parkingSlots, s => Assert.False(s.isOccupied));
     }

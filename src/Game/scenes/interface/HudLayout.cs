@@ -1,0 +1,73 @@
+using Engine.UI;
+using static Kivo.Scenes.Kit;
+
+namespace Kivo.Scenes;
+
+/// <summary>The in-game HUD: settings and replay in the top corners, the level under the coin counter, the two
+/// booster buttons with their badges at the bottom, and the tutorial hint.</summary>
+public static class HudLayout
+{
+    public static UIInGame Build(Transform parent)
+    {
+        var hud = Stretch("UIInGame", parent);
+        var panel = hud.GameObject.AddComponent<UIInGame>();
+        var content = Content("pnlInGame", hud);
+        panel.pnlInGame = content;
+        var root = content.Transform;
+
+        // top corners
+        Button("btnSetting", root, Sprites.ButtonBlue, new Vector2(110, -120), new Vector2(150, 140), panel.OnClickButtonSetting, TopLeft)
+            .Also(b => Image("icon", b.Transform, Sprites.Gear, new Vector2(0, 6), new Vector2(92, 92)));
+        Button("btnReplay", root, Sprites.ButtonOrange, new Vector2(-110, -120), new Vector2(150, 140), panel.OnClickButtonReplay, TopRight)
+            .Also(b => Image("icon", b.Transform, Sprites.Replay, new Vector2(0, 6), new Vector2(92, 92)));
+
+        // the level beside the coin counter, in the top row above the board
+        panel.txtLevel = Label("txtLevel", root, "Lv 1", 72, new Vector2(190, -120), new Vector2(300, 100), anchor: Top);
+        panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 44, new Vector2(190, -200), new Vector2(300, 60), anchor: Top);
+
+        // boosters at the bottom
+        BoosterButton(root, "VipToolbox", new Vector2(-170, 190), Sprites.BoosterVipToolbox, panel.OnClickButtonVipToolbox,
+            out panel.iconVipToolbox, out panel.objLockVipToolbox, out panel.iconLockVipToolbox, out panel.objAddVipToolbox,
+            out panel.objAmountVipToolbox, out panel.txtTotalVipToolbox);
+        BoosterButton(root, "Magnet", new Vector2(170, 190), Sprites.BoosterMagnet, panel.OnClickButtonMagnet,
+            out panel.iconMagnet, out panel.objLockMagnet, out panel.iconLockMagnet, out panel.objAddMagnet,
+            out panel.objAmountMagnet, out panel.txtTotalMagnet);
+
+        // the tutorial hint, placed and written by the level
+        var tutorial = Stretch("tutorial", root).GameObject;
+        tutorial.SetActive(false);
+        panel.tutorial = tutorial;
+        panel.txtTutDescription = Label("txtTutDescription", tutorial.Transform, "", 52, new Vector2(0, 520), new Vector2(960, 160), anchor: Bottom);
+        panel.txtTutDescription.WordWrap = true;
+        panel.trsfHand = Image("hand", tutorial.Transform, Sprites.Hand, Vector2.Zero, new Vector2(150, 188)).Transform;
+        return panel;
+    }
+
+    private static void BoosterButton(Transform root, string booster, Vector2 position, string icon, Action onClick,
+        out GameObject iconObject, out GameObject lockObject, out Transform lockIcon, out GameObject addBadge,
+        out GameObject amountBadge, out Label amountLabel)
+    {
+        var button = Button("btn" + booster, root, Sprites.Rounded, position, new Vector2(220, 220), onClick, Bottom);
+        button.GetComponent<Image>()!.Color = Color.FromBytes(0x3B, 0x4C, 0x8C);
+        var t = button.Transform;
+        Image("rim", t, Sprites.Rounded, new Vector2(0, 6), new Vector2(196, 196), Color.FromBytes(0x5F, 0x79, 0xC9));
+
+        iconObject = Image("icon" + booster, t, icon, new Vector2(0, 8), new Vector2(160, 160)).GameObject;
+
+        var locked = Stretch("objLock" + booster, t).GameObject;
+        Image("shade", locked.Transform, Sprites.Rounded, new Vector2(0, 6), new Vector2(196, 196), Color.FromBytes(0x2A, 0x2F, 0x45));
+        lockIcon = Image("iconLock" + booster, locked.Transform, Sprites.Lock, new Vector2(0, 8), new Vector2(120, 120)).Transform;
+        lockObject = locked;
+
+        addBadge = Image("objAdd" + booster, t, Sprites.Circle, new Vector2(82, 82), new Vector2(80, 80), Color.FromBytes(0x3D, 0xBB, 0x4A)).GameObject;
+        Image("plus", addBadge.Transform, Sprites.Plus, Vector2.Zero, new Vector2(50, 50));
+
+        amountBadge = Image("objAmount" + booster, t, Sprites.Circle, new Vector2(82, 82), new Vector2(80, 80), Color.FromBytes(0xE5, 0x40, 0x4F)).GameObject;
+        amountLabel = Label("txtTotal" + booster, amountBadge.Transform, "0", 44, Vector2.Zero, new Vector2(80, 70));
+
+        // until the buttons are first drawn from the profile they show locked
+        iconObject.SetActive(false);
+        addBadge.SetActive(false);
+        amountBadge.SetActive(false);
+    }
+}

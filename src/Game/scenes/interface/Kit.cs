@@ -1,0 +1,105 @@
+using Engine.UI;
+
+namespace Kivo.Scenes;
+
+/// <summary>
+/// Small makers for laying panels out in code on the 1080 x 1920 reference canvas: rectangles by anchor, position
+/// and size, images, labels and pressable buttons.
+/// </summary>
+public static class Kit
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+    public static readonly Vector2 Top = new(0.5f, 1f);
+    public static readonly Vector2 Bottom = new(0.5f, 0f);
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+    public static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static readonly Color Ink = Color.FromBytes(0x27, 0x2F, 0x4A);
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.78f);
+
+    /// <summary>An element placed at <paramref name="position"/> from an anchor point of its parent.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var rect = UIObject.Create(name, parent).GetRectTransform();
+        rect.AnchorMin = rect.AnchorMax = anchor ?? Center;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>An element covering its whole parent.</summary>
+    public static RectTransform Stretch(string name, Transform parent)
+    {
+        var rect = UIObject.Create(name, parent).GetRectTransform();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        return rect;
+    }
+
+    /// <summary>An element covering its whole parent, hidden until its panel shows it.</summary>
+    public static GameObject Content(string name, Transform parent)
+    {
+        var go = Stretch(name, parent).GameObject;
+        go.SetActive(false);
+        return go;
+    }
+
+    public static Image Image(string name, Transform parent, string sprite, Vector2 position, Vector2 size, Color? color = null, Vector2? anchor = null)
+    {
+        var rect = Rect(name, parent, position, size, anchor);
+        return rect.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Art.Get(sprite);
+            i.Color = color ?? Color.White;
+            i.RaycastTarget = false;
+            // a host without the picture still draws the plain shape rounded
+            if (sprite == Sprites.Rounded) i.CornerRadius = MathF.Min(size.X, size.Y) * 0.24f;
+        });
+    }
+
+    /// <summary>A full-size image behind a panel's elements, catching taps so they don't reach the board.</summary>
+    public static Image Backdrop(string name, Transform parent, Color color)
+    {
+        var rect = Stretch(name, parent);
+        return rect.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Art.Get(Sprites.White);
+            i.Color = color;
+        });
+    }
+
+    public static Label Label(string name, Transform parent, string text, float fontSize, Vector2 position, Vector2 size,
+        Color? color = null, Vector2? anchor = null, TextAlignment? alignment = null, bool outline = true)
+    {
+        var rect = Rect(name, parent, position, size, anchor);
+        return rect.GameObject.AddComponent<Label>(l =>
+        {
+            l.Text = text;
+            l.FontSize = fontSize;
+            l.Color = color ?? Color.White;
+            l.Alignment = alignment ?? TextAlignment.Center;
+            l.WordWrap = false;
+            l.Outline = outline;
+            l.OutlineColor = Ink;
+            l.Shadow = outline;
+        });
+    }
+
+    /// <summary>A pressable button with a picture; it runs <paramref name="onClick"/> and, when asked, the click sound.</summary>
+    public static ButtonScale Button(string name, Transform parent, string sprite, Vector2 position, Vector2 size, Action onClick,
+        Vector2? anchor = null, bool clickSound = true)
+    {
+        var image = Image(name, parent, sprite, position, size, anchor: anchor);
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<ButtonScale>();
+        if (clickSound) button.onClick.AddListener(ClickSound);
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    private static void ClickSound()
+    {
+        if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySoundButtonClick();
+    }
+}

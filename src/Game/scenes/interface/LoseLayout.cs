@@ -1,0 +1,43 @@
+using Engine.UI;
+using static Kivo.Scenes.Kit;
+
+namespace Kivo.Scenes;
+
+/// <summary>The lose panel: the second-chance dialog (keep playing for its price, or the close button to give up)
+/// and the result view with the level and the replay button.</summary>
+public static class LoseLayout
+{
+    public static UILose Build(Transform parent)
+    {
+        var holder = Stretch("UILose", parent);
+        var panel = holder.GameObject.AddComponent<UILose>();
+        var content = Content("pnlLose", holder);
+        panel.pnlLose = content;
+        panel.canvasGroup = content.AddComponent<CanvasGroup>();
+        var root = content.Transform;
+        Backdrop("dim", root, Dim);
+
+        // second chance
+        var dialog = Image("dialogOutOfMoves", root, Sprites.Panel, new Vector2(0, 40), new Vector2(860, 820));
+        panel.dialogOutOfMoves = dialog.GameObject;
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(0, 170), new Vector2(620, 380), Color.FromBytes(0xFF, 0x8A, 0x5A, 0x90));
+        Image("skull", dialog.Transform, Sprites.Skull, new Vector2(0, 160), new Vector2(260, 260));
+        var keepPlaying = Button("btnKeepPlaying", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -200), new Vector2(560, 180), panel.OnClickButtonKeepPlaying);
+        Image("iconReplay", keepPlaying.Transform, Sprites.Replay, new Vector2(-185, 8), new Vector2(100, 100));
+        Image("iconCoin", keepPlaying.Transform, Sprites.Coin, new Vector2(-60, 8), new Vector2(100, 100));
+        panel.txtPriceContinue = Label("txtPriceContinue", keepPlaying.Transform, "1000", 76, new Vector2(110, 8), new Vector2(240, 110));
+        var giveUp = Button("btnGiveUp", dialog.Transform, Sprites.ButtonRed, new Vector2(360, 360), new Vector2(130, 130), panel.OnClickButtonGiveUp);
+        Image("iconClose", giveUp.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
+
+        // result view
+        var result = Image("lose", root, Sprites.Panel, new Vector2(0, 40), new Vector2(860, 760));
+        panel.lose = result.GameObject;
+        var ribbon = Image("ribbon", result.Transform, Sprites.Ribbon, new Vector2(0, 360), new Vector2(820, 200));
+        panel.txtLevel = Label("txtLevel", ribbon.Transform, "Level 1", 80, new Vector2(0, 18), new Vector2(680, 120));
+        Image("skull", result.Transform, Sprites.Skull, new Vector2(0, 60), new Vector2(280, 280));
+        var replay = Button("btnReplay", result.Transform, Sprites.ButtonBlue, new Vector2(0, -240), new Vector2(440, 170), panel.OnClickButtonReplay);
+        Image("iconReplay", replay.Transform, Sprites.Replay, new Vector2(0, 8), new Vector2(116, 116));
+        result.GameObject.SetActive(false);
+        return panel;
+    }
+}

@@ -1,0 +1,55 @@
+using BoltBurst.Desktop.Hosting;
+
+namespace BoltBurst.Tests.Desktop;
+
+public class HostOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read_and_paths_become_absolute()
+    {
+        var ok = HostOptions.TryParse(
+            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--demo", "--autoplay"],
+            out var options, out var error);
+
+        Assert.True(ok, error);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+        Assert.Equal(Path.GetFullPath("shots/a.png"), options.ScreenshotPath);
+        Assert.True(Path.IsPathRooted(options.ScreenshotPath));
+        Assert.Equal(6.5f, options.ScreenshotAfter);
+        Assert.Equal(30, options.Frames);
+        Assert.Equal(300, options.BenchFrames);
+        Assert.Equal(-4, options.Seed);
+        Assert.True(options.Demo);
+        Assert.True(options.AutoPlay);
+    }
+
+    [Fact]
+    public void No_arguments_mean_plain_play()
+    {
+        Assert.True(HostOptions.TryParse([], out var options, out _));
+        Assert.Null(options.DataDir);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.Frames);
+        Assert.Null(options.BenchFrames);
+        Assert.Null(options.Seed);
+        Assert.False(options.Demo);
+    }
+
+    [Theory]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--frames 0", "--frames needs a whole number above 0, not '0'")]
+    [InlineData("--bench-frames ten", "--bench-frames needs a whole number above 0, not 'ten'")]
+    [InlineData("--after 2", "--after only goes with --screenshot")]
+    [InlineData("--screenshot a.png --after -1", "--after needs a number of seconds (0 or more), not '-1'")]
+    [InlineData("--screenshot a.png --after NaN", "--after needs a number of seconds (0 or more), not 'NaN'")]
+    [InlineData("--screenshot a.jpg", "--screenshot needs a path ending in .png, not 'a.jpg'")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
+    [InlineData("--fullscreen yes", "unknown option '--fullscreen'")]
+    [InlineData("--fullscreen", "unknown option '--fullscreen'")]
+    [InlineData("play", "unexpected argument 'play'")]
+    public void Mistakes_are_named_in_one_line(string args, string expected)
+    {
+        Assert.False(HostOptions.TryParse(args.Split(' '), out _, out var error));
+        Assert.Equal(expected, error);
+    }
+}
