@@ -13,7 +13,7 @@ namespace Kivo.Scenes;
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public const int PrewarmedToolboxes = 32;
+    public const int PrewarmedToolboxes = 48;
     public const int PrewarmedScrews = 32;
     public const int PrewarmedSegments = 72;
 
