@@ -45,8 +45,6 @@ public sealed class SoundLibrary : IDisposable
         return true;
     }
 
-    public bool IsMusic(string name) => music.ContainsKey(name);
-
     public bool TryGetMusic(string name, out Music track) => music.TryGetValue(name, out track);
 
     /// <summary>Plays an effect on its next free voice, so a quick repeat doesn't cut the one before.</summary>

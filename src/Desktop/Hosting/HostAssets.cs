@@ -12,7 +12,6 @@ public sealed class HostAssets : IDisposable
     {
         InstancedShader = instancedShader;
         Font = font;
-        Text = new TextDrawer(font);
         Metrics = new AtlasFontMetrics(font);
         Sprites = sprites;
         Shader = shader;
@@ -20,7 +19,6 @@ public sealed class HostAssets : IDisposable
     }
 
     public FontAtlas Font { get; }
-    public TextDrawer Text { get; }
     public AtlasFontMetrics Metrics { get; }
     public SpriteAtlas Sprites { get; }
     public LitShader Shader { get; }

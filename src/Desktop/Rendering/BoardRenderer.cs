@@ -29,11 +29,12 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     /// <summary>How far world labels are drawn towards the camera, so the pieces they belong to don't hide them.</summary>
     private const float LabelLift = 1.5f;
 
-    private readonly Dictionary<object, Bounds> shadowGroups = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Bounds> shadowGroups = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> seeThrough = new(64);
     private readonly List<float> seeThroughDepth = new(64);
-    private readonly SpriteTexture blob = Plain(sprites.Get("shadow"));
-    private readonly SpriteTexture dot = Plain(sprites.Get("particle"));
+    private readonly SpriteTexture blob = sprites.Standalone("shadow");
+    private readonly SpriteTexture dot = sprites.Standalone("particle");
+    private readonly SpriteTexture white = sprites.Standalone("white");
     private Camera? camera;
     private Vector3 eye;
     private Vector3 forward;
@@ -64,7 +65,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         Span<System.Numerics.Plane> planes = stackalloc System.Numerics.Plane[6];
         cam.CalculateFrustumPlanes(planes);
 
-        BoardPass.Begin(cam.ViewMatrix, cam.Aspect, cam.Orthographic ? cam.OrthographicSize : cam.FieldOfView, cam.Orthographic, cam.NearClip, cam.FarClip);
+        BoardPass.Begin(cam);
         shader.SetLight(LightDirection, forward);
         instanced.SetLight(LightDirection, forward);
         currentGloss = -1f;
@@ -298,7 +299,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
 
     private void DrawTrails(SceneContents contents)
     {
-        var texture = sprites.White.Texture.Id;
+        var texture = white.Texture.Id;
         for (var t = 0; t < contents.Trails.Count; t++)
         {
             var trail = contents.Trails[t];
@@ -387,13 +388,6 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             var scale = label.Transform.LossyScale;
             labels.DrawInWorld(label, origin, right * scale.X, up * scale.Y, 1f);
         }
-    }
-
-    // soft blobs need no mipmaps, and plain filtering is much cheaper for a software renderer
-    private static SpriteTexture Plain(SpriteTexture sprite)
-    {
-        SetTextureFilter(sprite.Texture, TextureFilter.Bilinear);
-        return sprite;
     }
 
     private static void Vertex(Vector3 p, float u, float v)

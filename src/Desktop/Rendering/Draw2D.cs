@@ -29,41 +29,6 @@ public static class Draw2D
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A quad given by its four corners with a texture coordinate for each (for bent text and radial fills).</summary>
-    public static void Quad(uint textureId, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Raylib_cs.Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.Normal3f(0, 0, 1);
-        // the batch wants top-left, bottom-left, bottom-right, top-right
-        Vertex(corners[0], uvs[0]);
-        Vertex(corners[3], uvs[3]);
-        Vertex(corners[2], uvs[2]);
-        Vertex(corners[1], uvs[1]);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-
-        static void Vertex(Vector2 p, Vector2 uv)
-        {
-            Rlgl.TexCoord2f(uv.X, uv.Y);
-            Rlgl.Vertex2f(p.X, p.Y);
-        }
-    }
-
-    /// <summary>An upright rectangle showing a texel rectangle of the texture.</summary>
-    public static void Rect(Texture2D texture, Rectangle destination, Rectangle source, Raylib_cs.Color color)
-    {
-        var uv0 = new Vector2(source.X / texture.Width, source.Y / texture.Height);
-        var uv1 = new Vector2((source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
-        var x0 = destination.X;
-        var y0 = destination.Y;
-        var x1 = x0 + destination.Width;
-        var y1 = y0 + destination.Height;
-        Quad(texture.Id, new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x1, y1), new Vector2(x0, y1), uv0, uv1, color);
-    }
-
     /// <summary>A straight colour turned premultiplied with an extra opacity.</summary>
     public static Raylib_cs.Color Premultiply(Engine.Color color, float opacity = 1f)
     {

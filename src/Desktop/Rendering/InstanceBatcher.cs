@@ -9,14 +9,14 @@ namespace BoltBurst.Desktop.Rendering;
 /// </summary>
 public sealed class InstanceBatcher(LitShader shader)
 {
-    private readonly Dictionary<(uint Vao, InstanceStyle Style), Group> groups = [];
+    private readonly Dictionary<(uint Vao, InstanceStyle Style), Group> groups = new(64);
     private readonly List<Group> order = new(32);
 
     private sealed class Group(Mesh mesh, InstanceStyle style)
     {
         public Mesh Mesh { get; } = mesh;
         public InstanceStyle Style { get; } = style;
-        public Matrix4x4[] Transforms { get; set; } = new Matrix4x4[16];
+        public Matrix4x4[] Transforms { get; set; } = new Matrix4x4[512];
         public int Count { get; set; }
     }
 

@@ -40,7 +40,8 @@ public sealed class TrackCache : IDisposable
         entries.TryGetValue(path, out var entry);
         // the riders are measured now and then, not every frame: they come and go, their size doesn't
         float width, drop;
-        if (entry is null || frame - entry.MeasuredFrame >= 30) Footprint(path, followers, out width, out drop);
+        var interval = lastWidths.ContainsKey(path) ? 30 : 5;
+        if (entry is null || frame - entry.MeasuredFrame >= interval) Footprint(path, followers, out width, out drop);
         else
         {
             width = entry.Key.Width;
@@ -50,7 +51,7 @@ public sealed class TrackCache : IDisposable
         if (entry is not null && entry.Key == key)
         {
             entry.LastUsedFrame = frame;
-            if (frame - entry.MeasuredFrame >= 30) entry.MeasuredFrame = frame;
+            if (frame - entry.MeasuredFrame >= interval) entry.MeasuredFrame = frame;
             return entry;
         }
         if (entry is not null) Unload(entry);
@@ -122,16 +123,24 @@ public sealed class TrackCache : IDisposable
             (width, drop) = kept;
             return;
         }
-        if (widths.Count == 0)
+        // until enough riders are there to tell the typical one (the head comes first), the road is a unit wide
+        if (widths.Count < SteadyRiders)
         {
             width = 1f;
-            drop = 0f;
+            drop = widths.Count == 0 ? 0f : MathF.Round(drop - 0.02f, 3);
             return;
         }
         widths.Sort();
         width = MathF.Round(widths[widths.Count / 2] * 1.25f, 2);
         drop = MathF.Round(drop - 0.02f, 3);
-        if (widths.Count >= SteadyRiders || !lastWidths.ContainsKey(path)) lastWidths[path] = (width, drop);
+        // small shifts of the typical rider (pieces coming and going) don't rebuild the road
+        if (lastWidths.TryGetValue(path, out var previous) && MathF.Abs(previous.Width - width) < previous.Width * 0.08f &&
+            MathF.Abs(previous.Drop - drop) < 0.05f)
+        {
+            (width, drop) = previous;
+            return;
+        }
+        lastWidths[path] = (width, drop);
     }
 
     // the renderers of an object and its active children (walked by index: enumerating children would allocate)

@@ -6,26 +6,58 @@ using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Sprites;
 
-/// <summary>Paints every picture of the catalogue once at start (in parallel) and keeps them as mipmapped textures.</summary>
+/// <summary>
+/// Paints every picture of the catalogue once at start (in parallel) and packs them onto a few mipmapped atlas pages,
+/// so the interface draws from one texture instead of switching for every element.
+/// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
     private const float PixelsPerUnit = 1.25f;
+    private const int PageSize = 2048;
+
+    /// <summary>Texels round each picture, filled with its edge, so filtering and small mipmaps stay within it.</summary>
+    private const int Gutter = 8;
+
     private readonly Dictionary<string, SpriteTexture> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteTexture?> lookups = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteTexture> standalone = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> pages = [];
+    private readonly Dictionary<string, byte[]> pixels = new(StringComparer.Ordinal);
 
     public SpriteAtlas(FontAtlas font)
     {
+        var arts = SpriteCatalogue.All.ToArray();
         var painted = new ConcurrentDictionary<string, SpriteCanvas>();
-        Parallel.ForEach(SpriteCatalogue.All, art =>
+        Parallel.ForEach(arts, art =>
         {
             var canvas = new SpriteCanvas(art.Size.X, art.Size.Y, PixelsPerUnit);
             art.Paint(canvas);
             painted[art.Name] = canvas;
         });
-        foreach (var art in SpriteCatalogue.All)
+        foreach (var art in arts)
         {
-            var texture = Upload(painted[art.Name], art.Caption, font);
-            byName[art.Name] = new SpriteTexture(art, texture, PixelsPerUnit);
+            var canvas = painted[art.Name];
+            pixels[art.Name] = art.Caption is null ? canvas.ToPremultipliedRgba() : WithCaption(canvas, art.Caption, font);
+        }
+
+        var sizes = arts.Select(a => (painted[a.Name].Width, painted[a.Name].Height)).ToArray();
+        var places = ShelfPacker.Pack(sizes, PageSize, Gutter);
+        var pageCount = places.Max(p => p.Page) + 1;
+        for (var page = 0; page < pageCount; page++)
+        {
+            var buffer = new byte[PageSize * PageSize * 4];
+            for (var i = 0; i < arts.Length; i++)
+            {
+                if (places[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, places[i].X, places[i].Y);
+            }
+            pages.Add(Upload(buffer, PageSize, PageSize));
+        }
+        for (var i = 0; i < arts.Length; i++)
+        {
+            var (page, x, y) = places[i];
+            var min = new Vector2((float)x / PageSize, (float)y / PageSize);
+            var max = new Vector2((float)(x + sizes[i].Width) / PageSize, (float)(y + sizes[i].Height) / PageSize);
+            byName[arts[i].Name] = new SpriteTexture(arts[i], pages[page], min, max, PixelsPerUnit);
         }
         White = byName["white"];
     }
@@ -33,7 +65,6 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>A plain white square, for rectangles without a picture.</summary>
     public SpriteTexture White { get; }
 
-    public int Count => byName.Count;
 
     /// <summary>The picture for a sprite name (looked up loosely once, then remembered), or null when we have none.</summary>
     public SpriteTexture? Find(string? name)
@@ -48,37 +79,68 @@ public sealed class SpriteAtlas : IDisposable
 
     public SpriteTexture Get(string name) => Find(name) ?? throw new ArgumentException($"No picture is called '{name}'.", nameof(name));
 
-    private static unsafe Texture2D Upload(SpriteCanvas canvas, SpriteCaption? caption, FontAtlas font)
+    /// <summary>
+    /// A picture on a texture of its own with plain filtering, for the board's soft blobs and dots: they need no
+    /// mipmaps, and plain filtering is much cheaper for a software renderer.
+    /// </summary>
+    public SpriteTexture Standalone(string name)
     {
-        var bytes = canvas.ToPremultipliedRgba();
-        Image image;
-        fixed (byte* data = bytes)
+        var art = Get(name).Art;
+        if (standalone.TryGetValue(art.Name, out var made)) return made;
+        var canvasWidth = (int)MathF.Ceiling(art.Size.X * PixelsPerUnit);
+        var canvasHeight = (int)MathF.Ceiling(art.Size.Y * PixelsPerUnit);
+        var texture = Upload(pixels[art.Name], canvasWidth, canvasHeight, mipmaps: false);
+        made = new SpriteTexture(art, texture, Vector2.Zero, Vector2.One, PixelsPerUnit);
+        standalone[art.Name] = made;
+        return made;
+    }
+
+    // copies a picture onto a page and repeats its edge pixels into the gutter
+    private static void Blit(byte[] page, byte[] picture, int width, int height, int left, int top)
+    {
+        for (var y = -Gutter; y < height + Gutter; y++)
         {
-            var view = new Image
+            var sy = Math.Clamp(y, 0, height - 1);
+            for (var x = -Gutter; x < width + Gutter; x++)
             {
-                Data = data,
-                Width = canvas.Width,
-                Height = canvas.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            image = ImageCopy(view);
+                var sx = Math.Clamp(x, 0, width - 1);
+                var from = (sy * width + sx) * 4;
+                var to = ((top + y) * PageSize + left + x) * 4;
+                page[to] = picture[from];
+                page[to + 1] = picture[from + 1];
+                page[to + 2] = picture[from + 2];
+                page[to + 3] = picture[from + 3];
+            }
         }
-        if (caption is not null) PaintCaption(ref image, caption, canvas.PixelsPerUnit, font);
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+    }
+
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+        {
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(image);
+        }
+        if (mipmaps) GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
     // captions sit on opaque parts of a picture, where straight and premultiplied colours agree
-    private static void PaintCaption(ref Image image, SpriteCaption caption, float pixelsPerUnit, FontAtlas font)
+    private static unsafe byte[] WithCaption(SpriteCanvas canvas, SpriteCaption caption, FontAtlas font)
     {
-        var size = caption.Height * pixelsPerUnit / font.CapHeight;
+        var bytes = canvas.ToPremultipliedRgba();
+        Image image;
+        fixed (byte* data = bytes)
+        {
+            var view = new Image { Data = data, Width = canvas.Width, Height = canvas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            image = ImageCopy(view);
+        }
+        var size = caption.Height * canvas.PixelsPerUnit / font.CapHeight;
         var width = font.Measure(caption.Text) * size;
-        var origin = caption.Centre * pixelsPerUnit - new Vector2(width / 2, (font.Ascent - font.CapHeight / 2) * size);
+        var origin = caption.Centre * canvas.PixelsPerUnit - new Vector2(width / 2, (font.Ascent - font.CapHeight / 2) * size);
         var outline = ToColor(caption.OutlineRgba);
         var spacing = font.IsBuiltIn ? size / 10 : 0;
         var thickness = MathF.Max(2f, size * 0.06f);
@@ -89,6 +151,10 @@ public sealed class SpriteAtlas : IDisposable
             ImageDrawTextEx(ref image, font.Font, caption.Text, origin + offset, (int)size, spacing, outline);
         }
         ImageDrawTextEx(ref image, font.Font, caption.Text, origin, (int)size, spacing, ToColor(caption.Rgba));
+        var result = new byte[bytes.Length];
+        new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(result);
+        UnloadImage(image);
+        return result;
     }
 
     private static Raylib_cs.Color ToColor(uint rgba) =>
@@ -96,7 +162,10 @@ public sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var sprite in byName.Values) UnloadTexture(sprite.Texture);
+        foreach (var page in pages) UnloadTexture(page);
+        foreach (var sprite in standalone.Values) UnloadTexture(sprite.Texture);
+        pages.Clear();
+        standalone.Clear();
         byName.Clear();
     }
 }

@@ -35,12 +35,11 @@ public static class SpriteDrawer
         }
 
         var art = sprite.Art;
-        var texture = sprite.Texture;
         var width = Vector2.Distance(corners[0], corners[1]);
         var height = Vector2.Distance(corners[0], corners[3]);
         if (!art.IsSliced || width <= 0 || height <= 0)
         {
-            Cell(texture.Id, corners, 0, 1, 0, 1, 0, 1, 0, 1, s0, s1, t0, t1, color);
+            Cell(sprite, corners, 0, 1, 0, 1, 0, 1, 0, 1, s0, s1, t0, t1, color);
             return;
         }
 
@@ -58,12 +57,12 @@ public static class SpriteDrawer
         for (var j = 0; j < 3; j++)
         {
             for (var i = 0; i < 3; i++)
-                Cell(texture.Id, corners, xs[i], xs[i + 1], ys[j], ys[j + 1], us[i], us[i + 1], vs[j], vs[j + 1], s0, s1, t0, t1, color);
+                Cell(sprite, corners, xs[i], xs[i + 1], ys[j], ys[j + 1], us[i], us[i + 1], vs[j], vs[j + 1], s0, s1, t0, t1, color);
         }
     }
 
     // one cell of the rectangle, clipped to the visible band
-    private static void Cell(uint textureId, ReadOnlySpan<Vector2> corners, float xa, float xb, float ya, float yb,
+    private static void Cell(SpriteTexture sprite, ReadOnlySpan<Vector2> corners, float xa, float xb, float ya, float yb,
         float ua, float ub, float va, float vb, float s0, float s1, float t0, float t1, Raylib_cs.Color color)
     {
         var x0 = MathF.Max(xa, s0);
@@ -75,8 +74,8 @@ public static class SpriteDrawer
         var u1 = Lerp(ua, ub, (x1 - xa) / (xb - xa));
         var v0 = Lerp(va, vb, (y0 - ya) / (yb - ya));
         var v1 = Lerp(va, vb, (y1 - ya) / (yb - ya));
-        Draw2D.Quad(textureId, At(corners, x0, y0), At(corners, x1, y0), At(corners, x1, y1), At(corners, x0, y1),
-            new Vector2(u0, v0), new Vector2(u1, v1), color);
+        Draw2D.Quad(sprite.Texture.Id, At(corners, x0, y0), At(corners, x1, y0), At(corners, x1, y1), At(corners, x0, y1),
+            sprite.Uv(u0, v0), sprite.Uv(u1, v1), color);
     }
 
     private static void DrawRadial(SpriteTexture sprite, ReadOnlySpan<Vector2> corners, Raylib_cs.Color color, float amount, int origin, bool clockwise)
@@ -99,7 +98,7 @@ public static class SpriteDrawer
         cuts[count++] = MathF.Abs(sweep);
         cuts[..count].Sort();
 
-        var centreUv = new Vector2(0.5f, 0.5f);
+        var centreUv = sprite.Uv(0.5f, 0.5f);
         var centre = At(corners, 0.5f, 0.5f);
         Rlgl.CheckRenderBatchLimit(count * 3);
         Rlgl.SetTexture(sprite.Texture.Id);
@@ -113,8 +112,8 @@ public static class SpriteDrawer
             var first = clockwise ? a : b;
             var second = clockwise ? b : a;
             Vertex(centre, centreUv);
-            Vertex(At(corners, second.X, second.Y), second);
-            Vertex(At(corners, first.X, first.Y), first);
+            Vertex(At(corners, second.X, second.Y), sprite.Uv(second.X, second.Y));
+            Vertex(At(corners, first.X, first.Y), sprite.Uv(first.X, first.Y));
         }
         Rlgl.End();
         Rlgl.SetTexture(0);

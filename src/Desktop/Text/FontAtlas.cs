@@ -192,8 +192,6 @@ public sealed class FontAtlas : IDisposable
         }
     }
 
-    public bool HasGlyph(char c) => c < DirectLookup && glyphOf[c] >= 0;
-
     public float Measure(ReadOnlySpan<char> text)
     {
         var width = 0f;
