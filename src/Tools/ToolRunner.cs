@@ -17,6 +17,7 @@ public static class ToolRunner
         new Commands.DecryptCommand(),
         new Commands.EncryptCommand(),
         new Commands.ProfileShowCommand(),
+        new Commands.AutoplayCommand(),
     ];
 
     public static int Run(string[] args, ToolConsole console)

@@ -58,7 +58,7 @@ public sealed class Rigidbody : Component
         var falloff = radius > 0f ? 1f - distance / radius : 1f;
         var away = position - (center - new Vector3(0f, upwardsModifier, 0f));
         var length = away.Length();
-        var direction = length > 1e-6f ? away / length : Vector3.UnitY;
+        var direction = length > 1e-6f ? away / length : Axes.Up;
         AddForce(direction * (force * falloff));
     }
 

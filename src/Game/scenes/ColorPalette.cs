@@ -9,12 +9,14 @@ namespace Kivo.Scenes;
 /// </summary>
 public static class ColorPalette
 {
-    public static readonly Color Board = Color.FromBytes(52, 58, 74);
-    public static readonly Color Pad = Color.FromBytes(78, 86, 106);
+    // a light, friendly table under a sky-blue backdrop; pieces keep the strong colours
+    public static readonly Color Sky = Color.FromBytes(126, 196, 245);
+    public static readonly Color Board = Color.FromBytes(206, 224, 246);
+    public static readonly Color Pad = Color.FromBytes(150, 170, 210);
     public static readonly Color Metal = Color.FromBytes(196, 202, 212);
-    public static readonly Color Dark = Color.FromBytes(34, 36, 44);
+    public static readonly Color Dark = Color.FromBytes(84, 98, 150);
 
-    private static readonly Color Dim = Color.FromBytes(70, 74, 86);
+    private static readonly Color Dim = Color.FromBytes(150, 158, 178);
 
     /// <summary>The full colour of each <see cref="ColorEnum"/> member, in declared order: bright and far apart.</summary>
     public static Color Of(ColorEnum color) => color switch

@@ -13,7 +13,7 @@ namespace Kivo.Scenes;
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public const int PrewarmedToolboxes = 32;
+    public const int PrewarmedToolboxes = 48;
     public const int PrewarmedScrews = 32;
     public const int PrewarmedSegments = 72;
 
@@ -86,7 +86,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             c.OrthographicSize = BoardLayout.CameraSize;
             c.NearClip = 0.3f;
             c.FarClip = 100f;
-            c.BackgroundColor = Color.FromBytes(28, 31, 40);
+            c.BackgroundColor = ColorPalette.Sky;
         });
         go.AddComponent<PhysicsRaycaster>();
         go.AddComponent<CheckSizeCamera>(c =>

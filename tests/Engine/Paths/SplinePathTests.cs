@@ -136,7 +136,7 @@ public class SplinePathTests
             var rotation = path.EvaluateRotation(f);
             AssertNear(direction, Vector3.Transform(Vector3.UnitZ, rotation), 1e-3f);
             Assert.Equal(0f, Vector3.Transform(Vector3.UnitX, rotation).Y, 1e-4);
-            Assert.True(Vector3.Transform(Vector3.UnitY, rotation).Y > 0);
+            Assert.True(Vector3.Transform(Axes.Up, rotation).Y > 0);
         }
     }
 

@@ -125,7 +125,7 @@ public class PointerRaycastTests
         var box = go.AddComponent<BoxCollider>(c => c.Size = new Vector3(2f, 2f, 2f));
 
         Assert.Equal(MathF.Sqrt(2f), box.WorldBounds.Extents.X, 4);
-        var ray = new Ray(new Vector3(x, 5f, z), -Vector3.UnitY);
+        var ray = new Ray(new Vector3(x, 5f, z), -Axes.Up);
         Assert.True(box.Raycast(ray, out var d) == hit, situation);
         if (hit) Assert.Equal(distance, d, 4);
     }

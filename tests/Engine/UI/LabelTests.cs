@@ -92,7 +92,7 @@ public class LabelTests
         Assert.Equal(50f, label.Characters[1].TopLeft.Y);
 
         // a resized rectangle lays the text out again too
-        label.Characters[0].TopLeft += Vector3.UnitY;
+        label.Characters[0].TopLeft += Axes.Up;
         label.GetRectTransform().SizeDelta = new Vector2(100, 80);
         Assert.Equal(40f, label.Characters[0].TopLeft.Y);
     }

@@ -49,8 +49,10 @@ public class BoxController : Component, IPointerDownHandler
     {
         totalBullets = _totalBullets;
         color = _color;
-        // a toolbox taken for a level has fired nothing yet in this life
+        // a toolbox taken for a level has fired nothing yet in this life; it gets room for every screw it will
+        // fire now, so firing never grows the list during play
         bullets.Clear();
+        if (bullets.Capacity < _totalBullets) bullets.Capacity = _totalBullets;
         txtTotalBullet.Text = NumberText.Of(totalBullets);
         ApplyLook(ColorLooks.Inactive);
         txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);

@@ -1,0 +1,82 @@
+using Engine.Storage;
+using Kivo;
+
+namespace BoltBurst.Tools.Autoplay;
+
+/// <summary>
+/// Plays levels headless on the real game scene. Every run gets a fresh world seeded from the run's own seed and a
+/// fresh profile at the chosen level in a temporary data folder, so a run repeats exactly and leaves no trace.
+/// </summary>
+public sealed class AutoPlayer : IDisposable
+{
+    /// <summary>A run still undecided after this much game time counts as lost.</summary>
+    public const float DefaultRunCap = 600f;
+
+    private readonly string folder;
+    private readonly AppStorage? previous;
+
+    public AutoPlayer(float runCap = DefaultRunCap)
+    {
+        RunCap = runCap;
+        previous = AppStorage.IsConfigured ? AppStorage.Current : null;
+        folder = Directory.CreateTempSubdirectory("boltburst-autoplay-").FullName;
+        AppStorage.Use(new AppStorage(folder));
+    }
+
+    public float RunCap { get; }
+
+    /// <summary>The seed of run <paramref name="run"/> of <paramref name="level"/> under the command's <paramref name="seed"/>.</summary>
+    public static int RunSeed(int seed, int level, int run)
+    {
+        unchecked
+        {
+            var h = (uint)seed * 0x9E3779B1u ^ (uint)level * 0x85EBCA77u ^ (uint)(run + 1) * 0xC2B2AE3Du;
+            h ^= h >> 15;
+            h *= 0x2C1B3C6Du;
+            h ^= h >> 12;
+            h *= 0x297A2D39u;
+            h ^= h >> 15;
+            return (int)(h & 0x7FFFFFFF);
+        }
+    }
+
+    /// <summary>Starts <paramref name="level"/> in a new world seeded with <paramref name="seed"/>: the first frame has laid it out and play runs.</summary>
+    public GameRun Start(int level, PlayStrategy strategy, int seed)
+    {
+        SaveSystem.Save(new Manager.PlayerData { Level = level }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+        var world = new World(seed);
+        GameScenes.Register(world);
+        world.Scenes.LoadScene(GameScenes.GameIndex);
+        world.Step(GameRun.Frame);
+        // the strategy draws from its own generator, so its choices never shift the game's own draws
+        return new GameRun(world, strategy, new Random(seed ^ 0x5BD1E995));
+    }
+
+    /// <summary>Plays one run to its win, its loss or the cap.</summary>
+    public RunResult Play(int level, PlayStrategy strategy, int seed)
+    {
+        var game = Start(level, strategy, seed);
+        while (!game.IsOver && game.Seconds < RunCap) game.Advance();
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak);
+    }
+
+    /// <summary>Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.</summary>
+    public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null)
+    {
+        var results = new List<RunResult>(runs);
+        for (var run = 0; run < runs; run++)
+        {
+            var result = Play(level, strategy, RunSeed(seed, level, run));
+            results.Add(result);
+            afterRun?.Invoke(result);
+        }
+        return new LevelResult(level, strategy.Name, strategy.MustWin, results);
+    }
+
+    public void Dispose()
+    {
+        if (previous is null) AppStorage.Reset();
+        else AppStorage.Use(previous);
+        Directory.Delete(folder, recursive: true);
+    }
+}

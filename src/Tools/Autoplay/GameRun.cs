@@ -1,0 +1,75 @@
+using Kivo;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Tools.Autoplay;
+
+/// <summary>
+/// One level in play in a world of its own, stepped at a fixed 60 frames per second of game time. A strategy taps
+/// toolboxes the way a player does: at the toolbox's point on the screen through the gameplay camera.
+/// </summary>
+public sealed class GameRun
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly PlayStrategy strategy;
+    private readonly Random random;
+    private float nextLook;
+
+    internal GameRun(World world, PlayStrategy strategy, Random random)
+    {
+        World = world;
+        this.strategy = strategy;
+        this.random = random;
+        Gameplay = GameplayController.instance ?? throw new InvalidOperationException("The game scene has no gameplay controller.");
+    }
+
+    public World World { get; }
+    public GameplayController Gameplay { get; }
+    public LevelController Level => Gameplay.levelController;
+    public DragonController Chain => Level.dragon;
+
+    /// <summary>Game time stepped since the level started.</summary>
+    public float Seconds { get; private set; }
+
+    public int Taps { get; private set; }
+
+    /// <summary>The furthest the chain's head has come along its path, as a fraction of the path (1 is the end).</summary>
+    public double HeadPeak { get; private set; }
+    public bool IsOver => Gameplay.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose;
+    public bool Won => Gameplay.gameplayStatus == GameplayStatus.Win;
+
+    /// <summary>One frame of play: the strategy looks at the board when its pause is over and may tap, then the world steps.</summary>
+    public void Advance()
+    {
+        if (Seconds >= nextLook && !IsOver)
+        {
+            var box = strategy.Choose(this, random);
+            if (box is null)
+            {
+                nextLook = Seconds + strategy.RetryDelay;
+            }
+            else
+            {
+                Tap(box);
+                nextLook = Seconds + strategy.PauseAfterTap(random);
+            }
+        }
+        Step();
+    }
+
+    /// <summary>Queues a tap at the toolbox's point on the screen; the next step delivers it.</summary>
+    public void Tap(BoxController box)
+    {
+        var point = Gameplay.cam.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        World.Input.Tap(new Vector2(point.X, point.Y));
+        Taps++;
+    }
+
+    /// <summary>One frame without a look at the board.</summary>
+    public void Step()
+    {
+        World.Step(Frame);
+        Seconds += Frame;
+        HeadPeak = Math.Max(HeadPeak, Chain.headPart.follower!.Percent);
+    }
+}

@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace BoltBurst.Tools.Autoplay;
+
+/// <summary>
+/// How one run of a level ended: its seed, won or not, the game seconds played, the taps made and the furthest the
+/// chain's head came along its path (a fraction; 1 is the end, where the level is lost).
+/// </summary>
+public readonly record struct RunResult(int Seed, bool Won, float Seconds, int Taps, double HeadPeak)
+{
+    /// <summary>"  run  3  seed 1234567  won    98.2 s  head  71%  taps 41"</summary>
+    public string Line(int run) => string.Create(CultureInfo.InvariantCulture,
+        $"  run {run,2}  seed {Seed,10}  {(Won ? "won " : "lost")}  {Seconds,6:0.0} s  head {HeadPeak * 100,3:0}%  taps {Taps}");
+}

@@ -1,0 +1,115 @@
+using System.Globalization;
+using BoltBurst.Tools.Autoplay;
+using Kivo.BoltBurst;
+using Spectre.Console;
+
+namespace BoltBurst.Tools.Commands;
+
+/// <summary>
+/// Plays levels headless with an automatic player and reports, per level, the runs won and the mean play time;
+/// exits 1 when a level misses its strategy's bar (the smart player must win every run).
+/// </summary>
+public sealed class AutoplayCommand : ToolCommand
+{
+    public const string Levels = "--levels";
+    public const string Runs = "--runs";
+    public const string Seed = "--seed";
+    public const string Strategy = "--strategy";
+    public const string Detail = "--detail";
+    public const int LastLevel = 20;
+
+    public override string Name => "autoplay";
+    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random] [--detail]";
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run";
+    protected override IReadOnlyCollection<string> ValueOptions => [Levels, Runs, Seed, Strategy];
+    protected override IReadOnlyCollection<string> Flags => [Detail];
+
+    protected override int Execute(CommandArgs args, ToolConsole console)
+    {
+        var levels = ParseLevels(args.Value(Levels) ?? $"1-{LastLevel}");
+        var runs = ParseInt(args.Value(Runs) ?? "5", Runs, 1);
+        var seed = ParseInt(args.Value(Seed) ?? "1", Seed, int.MinValue);
+        var strategyName = args.Value(Strategy) ?? PlayStrategy.SmartName;
+        var strategy = PlayStrategy.Named(strategyName)
+            ?? throw new UsageException($"{Strategy} must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
+
+        List<LevelResult> results;
+        try
+        {
+            using var player = new AutoPlayer();
+            results = console.IsTerminal
+                ? PlayWithProgress(player, levels, strategy, runs, seed, args.Flag(Detail))
+                : PlayAll(player, levels, strategy, runs, seed, args.Flag(Detail), line => console.Out.WriteLine(line), null, null);
+        }
+        catch (LevelLoadException e)
+        {
+            console.Error.WriteLine($"error: {e.Message}");
+            return ToolRunner.BadData;
+        }
+        var passed = results.Count(r => r.Passed);
+        var summary = $"{passed} passed, {results.Count - passed} failed";
+        if (console.IsTerminal) AnsiConsole.WriteLine(summary);
+        else console.Out.WriteLine(summary);
+        return passed == results.Count ? ToolRunner.Ok : ToolRunner.BadData;
+    }
+
+    /// <summary>Level numbers from "7", "1-20" or "1-5,9,12-14", each from 1 to 20, in the order given.</summary>
+    public static List<int> ParseLevels(string text)
+    {
+        var levels = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            var bounds = part.Split('-');
+            if (bounds.Length > 2 || !TryLevel(bounds[0], out var first) || !TryLevel(bounds[^1], out var last) || last < first)
+            {
+                throw new UsageException($"{Levels} takes level numbers from 1 to {LastLevel}, like 7, 1-20 or 1-5,9");
+            }
+            for (var level = first; level <= last; level++)
+            {
+                if (!levels.Contains(level)) levels.Add(level);
+            }
+        }
+        return levels;
+    }
+
+    private static bool TryLevel(string text, out int level) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= LastLevel;
+
+    private static int ParseInt(string text, string option, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+        {
+            throw new UsageException(min == 1 ? $"{option} takes a whole number of at least 1" : $"{option} takes a whole number");
+        }
+        return value;
+    }
+
+    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
+        Action<string> report, Action<int>? levelStarted, Action<RunResult>? afterRun)
+    {
+        var results = new List<LevelResult>(levels.Count);
+        foreach (var level in levels)
+        {
+            levelStarted?.Invoke(level);
+            var result = player.PlayLevel(level, strategy, runs, seed, afterRun);
+            results.Add(result);
+            report(result.Line());
+            if (!detail) continue;
+            for (var run = 0; run < result.Runs.Count; run++) report(result.Runs[run].Line(run + 1));
+        }
+        return results;
+    }
+
+    // the bar redraws below the report lines; it is drawn only on a terminal
+    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail) =>
+        AnsiConsole.Progress()
+            .AutoClear(true)
+            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
+            .Start(context =>
+            {
+                var task = context.AddTask(strategy.Name, maxValue: levels.Count * runs);
+                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine,
+                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})"),
+                    _ => task.Increment(1));
+            });
+}

@@ -1,0 +1,71 @@
+using System.Text.RegularExpressions;
+using BoltBurst.Tests.Engine.Storage;
+using BoltBurst.Tools;
+
+namespace BoltBurst.Tests.Tools.Autoplay;
+
+public sealed class AutoplayCommandTests : IDisposable
+{
+    private readonly TempDataFolder data = new();
+
+    public void Dispose() => data.Dispose();
+
+    private static (int Code, string Out, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = ToolRunner.Run(args, new ToolConsole(new StringReader(""), output, error));
+        return (code, output.ToString(), error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--runs", "0")]
+    [InlineData("--runs", "many")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--levels", "0")]
+    [InlineData("--levels", "21")]
+    [InlineData("--levels", "5-3")]
+    [InlineData("--levels", "1-2-3")]
+    [InlineData("--levels", "1,,2")]
+    [InlineData("--levels", "one")]
+    [InlineData("--strategy", "clever")]
+    [InlineData("--runs")]
+    [InlineData("--speed", "2")]
+    [InlineData("7")]
+    public void Bad_arguments_exit_2_with_one_line(params string[] args)
+    {
+        var (code, output, error) = Run(["autoplay", .. args]);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Single(error.TrimEnd('\n').Split('\n'));
+        Assert.StartsWith("error: ", error);
+    }
+
+    [Fact]
+    public void A_short_run_prints_a_line_per_level_then_the_summary_and_exits_0()
+    {
+        var (code, output, error) = Run("autoplay", "--levels", "1-2", "--runs", "2", "--seed", "3");
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(3, lines.Length);
+        Assert.Matches(@"^level  1  smart     2/2    mean +\d+\.\d s  head +\d+%  passed$", lines[0]);
+        Assert.Matches(@"^level  2  smart     2/2    mean +\d+\.\d s  head +\d+%  passed$", lines[1]);
+        Assert.Equal("2 passed, 0 failed", lines[2]);
+    }
+
+    [Fact]
+    public void Detail_adds_a_line_per_run_and_the_random_player_only_reports()
+    {
+        var (code, output, _) = Run("autoplay", "--levels", "1", "--runs", "2", "--strategy", "random", "--detail");
+
+        Assert.Equal(0, code);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Matches(@"^level  1  random .* report$", lines[0]);
+        Assert.All(lines[1..3], l => Assert.Matches(new Regex(@"^  run  [12]  seed +\d+  (won |lost) +\d+\.\d s  head +\d+%  taps \d+$"), l));
+        Assert.Equal("1 passed, 0 failed", lines[3]);
+    }
+}
