@@ -23,13 +23,13 @@ public sealed class LitShader : IDisposable
             // wrap the light a little so shaded sides stay friendly rather than black
             float wrapped = (diffuse + 0.35) / 1.35;
             float sky = 0.5 + 0.5 * n.y;
-            vec3 ambient = mix(vec3(0.42, 0.40, 0.46), vec3(0.62, 0.66, 0.74), sky);
+            vec3 ambient = mix(vec3(0.34, 0.33, 0.38), vec3(0.50, 0.53, 0.58), sky);
             vec3 toEye = -normalize(viewDirection);
             vec3 halfway = normalize(toLight + toEye);
             float shininess = mix(12.0, 64.0, gloss);
             float highlight = pow(max(dot(n, halfway), 0.0), shininess) * (0.15 + 0.45 * gloss) * step(0.0, diffuse);
             float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.18;
-            vec3 shaded = color.rgb * (ambient + wrapped * vec3(0.62, 0.60, 0.56)) + vec3(highlight + rim);
+            vec3 shaded = color.rgb * (ambient + wrapped * vec3(0.53, 0.51, 0.48)) + vec3(highlight + rim);
             // premultiplied, as every pass of the frame blends
             return vec4(mix(color.rgb, shaded, lit) * color.a, color.a);
         }
