@@ -20,7 +20,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
 
     private static readonly Material Fallback = new("Fallback", new Engine.Color(0.8f, 0.8f, 0.85f));
     private static readonly Engine.Color TrackSurface = Engine.Color.FromBytes(0x3A, 0x42, 0x5E);
-    private static readonly Engine.Color TrackKerbs = Engine.Color.FromBytes(0xB9, 0xC4, 0xE2);
+    private static readonly Engine.Color TrackKerbs = Engine.Color.FromBytes(0xF4, 0xF7, 0xFF);
 
     private MeshRenderer[] casters = new MeshRenderer[256];
     private float[] casterDepth = new float[256];

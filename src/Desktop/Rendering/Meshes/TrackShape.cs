@@ -76,25 +76,22 @@ public sealed class TrackShape
         for (var k = 0; k < Steps; k++) AddUpward(mesh, middle, first + k, first + k + 1, up);
     }
 
-    // a low kerb along one edge: a flat top between two bevelled sides, in few triangles
-    private static void AddKerb(MeshData mesh, IReadOnlyList<Vector3> centre, Vector3 up, float offset, float radius)
+    // a kerb along one edge: a flat band a little above the road, two triangles a step (triangles cost a software
+    // renderer more than pixels here)
+    private static void AddKerb(MeshData mesh, IReadOnlyList<Vector3> centre, Vector3 up, float offset, float halfWidth)
     {
         var start = mesh.VertexCount;
         for (var i = 0; i < centre.Count; i++)
         {
             var side = Side(centre, i, up);
-            var foot = centre[i] + side * offset;
-            var outer = Vector3.Normalize(side + up * 0.8f);
-            var inner = Vector3.Normalize(-side + up * 0.8f);
-            mesh.AddVertex(foot - side * radius, inner);
-            mesh.AddVertex(foot - side * radius * 0.45f + up * radius, Vector3.Normalize(up + inner * 0.3f));
-            mesh.AddVertex(foot + side * radius * 0.45f + up * radius, Vector3.Normalize(up + outer * 0.3f));
-            mesh.AddVertex(foot + side * radius, outer);
+            var middle = centre[i] + side * offset + up * (halfWidth * 0.4f);
+            mesh.AddVertex(middle - side * halfWidth, up);
+            mesh.AddVertex(middle + side * halfWidth, up);
         }
         for (var i = 0; i < centre.Count - 1; i++)
         {
-            var a = start + i * 4;
-            for (var k = 0; k < 3; k++) AddOutward(mesh, a + k, a + k + 1, a + k + 5, a + k + 4);
+            var a = start + i * 2;
+            mesh.AddQuad(a, a + 2, a + 3, a + 1);
         }
     }
 
@@ -108,11 +105,4 @@ public sealed class TrackShape
         else mesh.AddTriangle(a, c, b);
     }
 
-    // adds a quad facing along its vertices' normals
-    private static void AddOutward(MeshData mesh, int a, int b, int c, int d)
-    {
-        var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
-        if (Vector3.Dot(face, mesh.Normals[a] + mesh.Normals[c]) >= 0) mesh.AddQuad(a, b, c, d);
-        else mesh.AddQuad(a, d, c, b);
-    }
 }
