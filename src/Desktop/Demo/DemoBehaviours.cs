@@ -52,5 +52,5 @@ public sealed class DemoSpinner : Component
     public float DegreesPerSecond { get; set; } = 45f;
 
     protected override void Update() =>
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180f * World.Clock.DeltaTime);
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Axes.Up, DegreesPerSecond * MathF.PI / 180f * World.Clock.DeltaTime);
 }

@@ -58,8 +58,8 @@ public sealed class TrackCache : IDisposable
 
         samples.Clear();
         var count = Math.Clamp((int)(path.Length / SampleSpacing), 16, 300);
-        for (var i = 0; i <= count; i++) samples.Add(path.EvaluatePosition((double)i / count) - Vector3.UnitY * drop);
-        var shape = TrackShape.Build(samples, width, Vector3.UnitY);
+        for (var i = 0; i <= count; i++) samples.Add(path.EvaluatePosition((double)i / count) - Axes.Up * drop);
+        var shape = TrackShape.Build(samples, width, Axes.Up);
         entry = new Entry
         {
             Key = key,

@@ -9,7 +9,7 @@ public static class MeshShapes
     public static MeshData Cube()
     {
         var mesh = new MeshData();
-        Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Span<Vector3> normals = [Axes.Right, -Axes.Right, Axes.Up, -Axes.Up, Axes.Forward, -Axes.Forward];
         foreach (var n in normals) AddFace(mesh, n, 0.5f, Vector2.One);
         return mesh;
     }
@@ -21,7 +21,7 @@ public static class MeshShapes
         radius = Math.Clamp(radius, 0f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
         var inner = half - new Vector3(radius);
         var mesh = new MeshData();
-        Span<Vector3> normals = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        Span<Vector3> normals = [Axes.Right, -Axes.Right, Axes.Up, -Axes.Up, Axes.Forward, -Axes.Forward];
         foreach (var n in normals)
         {
             // a grid over the face whose outer rows wrap round the edges: each point of the box's face is pulled
@@ -143,7 +143,7 @@ public static class MeshShapes
     public static MeshData Quad()
     {
         var mesh = new MeshData();
-        var n = -Vector3.UnitZ;
+        var n = -Axes.Forward;
         var a = mesh.AddVertex(new Vector3(-0.5f, -0.5f, 0), n, new Vector2(0, 1));
         var b = mesh.AddVertex(new Vector3(0.5f, -0.5f, 0), n, new Vector2(1, 1));
         var c = mesh.AddVertex(new Vector3(0.5f, 0.5f, 0), n, new Vector2(1, 0));
@@ -166,7 +166,7 @@ public static class MeshShapes
             for (var j = 0; j <= sides; j++)
             {
                 var v = MathF.Tau * j / sides;
-                var n = outward * MathF.Cos(v) + Vector3.UnitY * MathF.Sin(v);
+                var n = outward * MathF.Cos(v) + Axes.Up * MathF.Sin(v);
                 mesh.AddVertex(centre + n * minor, n, new Vector2((float)i / segments, (float)j / sides));
             }
         }
@@ -272,7 +272,7 @@ public static class MeshShapes
 
     private static void AddDisc(MeshData mesh, float y, float radius, int segments, bool facingUp)
     {
-        var n = facingUp ? Vector3.UnitY : -Vector3.UnitY;
+        var n = facingUp ? Axes.Up : -Axes.Up;
         var centre = mesh.AddVertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         var first = mesh.VertexCount;
         for (var s = 0; s <= segments; s++)
@@ -301,7 +301,7 @@ public static class MeshShapes
     /// <summary>Two axes across a face such that u x v = n (so a-b-c-d counter-clockwise faces along n).</summary>
     private static (Vector3 U, Vector3 V) FaceAxes(Vector3 n)
     {
-        var helper = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+        var helper = MathF.Abs(n.Y) > 0.5f ? Axes.Forward : Axes.Up;
         var u = Vector3.Normalize(Vector3.Cross(helper, n));
         var v = Vector3.Cross(n, u);
         return (u, v);
