@@ -152,10 +152,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         if (material.OutlineWidth > 0f && !flat)
         {
             // the outline: the shape grown by the width, only its far side drawn, so a rim shows round the silhouette
-            var lossy = Vector3.Abs(renderer.Transform.LossyScale);
-            var grow = new Vector3(Grow(renderer.Size.X, lossy.X, material.OutlineWidth), Grow(renderer.Size.Y, lossy.Y, material.OutlineWidth),
-                Grow(renderer.Size.Z, lossy.Z, material.OutlineWidth));
-            var outline = Matrix4x4.CreateScale(scale * grow) * transform;
+            var outline = OutlineModel(renderer, material, scale, transform);
             Rlgl.SetCullFace(0);
             Surface(0f, false);
             shader.SetColor(Draw2D.ToRaylib(material.OutlineColor));
@@ -179,6 +176,14 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         if (flat) Rlgl.EnableBackfaceCulling();
     }
 
+    private static Matrix4x4 OutlineModel(MeshRenderer renderer, Material material, Vector3 scale, Matrix4x4 transform)
+    {
+        var lossy = Vector3.Abs(renderer.Transform.LossyScale);
+        var grow = new Vector3(Grow(renderer.Size.X, lossy.X, material.OutlineWidth), Grow(renderer.Size.Y, lossy.Y, material.OutlineWidth),
+            Grow(renderer.Size.Z, lossy.Z, material.OutlineWidth));
+        return Matrix4x4.CreateScale(scale * grow) * transform;
+    }
+
     // the same as DrawMesh, through the instance batcher (opaque meshes only)
     private void Batch(MeshRenderer renderer, Material material)
     {
@@ -188,10 +193,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         var flat = renderer.Mesh == MeshKind.Quad;
         if (material.OutlineWidth > 0f && !flat)
         {
-            var lossy = Vector3.Abs(renderer.Transform.LossyScale);
-            var grow = new Vector3(Grow(renderer.Size.X, lossy.X, material.OutlineWidth), Grow(renderer.Size.Y, lossy.Y, material.OutlineWidth),
-                Grow(renderer.Size.Z, lossy.Z, material.OutlineWidth));
-            var outline = Matrix4x4.CreateScale(scale * grow) * transform;
+            var outline = OutlineModel(renderer, material, scale, transform);
             batcher.Add(mesh, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
             if (renderer.Mesh == MeshKind.Screw) batcher.Add(meshes.ScrewThread, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
         }
