@@ -16,8 +16,10 @@ public sealed class GameHost(HostOptions options)
     public const int DefaultHeight = 960;
     public const float MaxDeltaTime = 0.1f;
 
-    /// <summary>Frames of play a benchmark lets pass before it measures, so the first builds of meshes and texts don't count.</summary>
+    /// <summary>Frames, and seconds of game time, of play a benchmark lets pass before it measures, so the first builds
+    /// of meshes and texts (made once, when a shape or text is first seen) don't count.</summary>
     public const int BenchWarmUpFrames = 120;
+    public const double BenchWarmUpSeconds = 3.0;
 
     public int Run()
     {
@@ -51,6 +53,7 @@ public sealed class GameHost(HostOptions options)
     {
         var frames = 0;
         var playFrames = 0;
+        var playTime = 0.0;
         var gameTime = 0.0;
         var bench = options.BenchFrames is { } n ? new FrameStatistics(n) : null;
         if (bench is not null) SetTargetFPS(0);
@@ -58,7 +61,7 @@ public sealed class GameHost(HostOptions options)
 
         while (!WindowShouldClose())
         {
-            var benching = bench is not null && session.IsPlaying && ++playFrames > BenchWarmUpFrames;
+            var benching = bench is not null && session.IsPlaying && ++playFrames > BenchWarmUpFrames && playTime >= BenchWarmUpSeconds;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
 
@@ -66,6 +69,7 @@ public sealed class GameHost(HostOptions options)
             session.Step(dt);
             var stepped = clock.Elapsed.TotalMilliseconds;
             gameTime += dt;
+            if (session.IsPlaying) playTime += dt;
             frames++;
             var hostAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 

@@ -12,7 +12,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// materials' colours with their outlines, soft shadow blobs under pieces, see-through meshes, trails, particles
 /// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>
-public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels) : IDisposable
+public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels,
+    DriverFlush flush) : IDisposable
 {
     private readonly InstanceBatcher batcher = new(instanced);
     /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
@@ -45,6 +46,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     {
         var cameras = Camera.AllCameras(world);
         ClearBackground(cameras.Count > 0 ? Draw2D.ToRaylib(cameras[0].BackgroundColor.WithAlpha(1f)) : new Raylib_cs.Color(48, 76, 120, 255));
+        flush.Now();
         for (var i = 0; i < cameras.Count; i++)
         {
             if (cameras[i].IsActiveAndEnabled) DrawThrough(cameras[i], contents, frame);
@@ -57,6 +59,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     // as few times as it can: the pieces nearest first, then the floors under them (roads, flat pieces), whose hidden
     // parts then fail the depth test early; last, one batch of flat quads with the depth test on and no depth writes:
     // shadow blobs (hidden where pieces stand on them), trails, particles and the world labels lifted towards the camera.
+    // Flushes between the stages let a software renderer fill one stage's pixels while the next is prepared.
     private void DrawThrough(Camera cam, SceneContents contents, int frame)
     {
         camera = cam;
@@ -100,6 +103,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         Array.Sort(casterDepth, casters, 0, casterCount);
         for (var i = 0; i < casterCount; i++) Batch(casters[i], casters[i].Material ?? Fallback);
         batcher.Draw();
+        flush.Now();
         Array.Clear(casters, 0, casterCount);
         for (var i = 0; i < contents.Paths.Count; i++)
         {
@@ -115,6 +119,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         batcher.Draw();
         Array.Clear(floors, 0, floorCount);
         DrawSeeThrough();
+        flush.Now();
 
         // the flat quads, drawn from both sides so no winding can hide them
         Rlgl.DisableBackfaceCulling();
@@ -123,7 +128,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         DrawTrails(contents);
         DrawParticles(contents);
         DrawWorldLabels(contents, planes);
-        Rlgl.DrawRenderBatchActive();
+        flush.Now();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         BoardPass.End();

@@ -85,9 +85,6 @@ public sealed class FontAtlas : IDisposable
         return IsFontValid(loaded);
     }
 
-    /// <summary>The atlas grown by <see cref="OutlineRadius"/>: the outline (and shadow) of each glyph, in the same places.</summary>
-    public Texture2D OutlineTexture { get; private set; }
-
     /// <summary>True when no TTF could be loaded and the pixel font is used.</summary>
     public bool IsBuiltIn { get; }
 
@@ -107,18 +104,33 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Distance between baselines, at size 1.</summary>
     public float LineHeight => 1.17f;
 
-    /// <summary>Premultiplies and mipmaps the atlas so scaled text filters cleanly; call once, after captions were painted with it.</summary>
-    public void PrepareForDrawing()
+    /// <summary>
+    /// Premultiplies and mipmaps the atlas so scaled text filters cleanly, with the grown outline pictures stacked below
+    /// the glyphs on the same texture (so a label's outline, shadow and characters draw in one batch); call once,
+    /// after captions were painted with it.
+    /// </summary>
+    public unsafe void PrepareForDrawing()
     {
         var image = LoadImageFromTexture(font.Texture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        OutlineTexture = MakeOutline(image);
+        var outline = GrowOutline(image);
         ImageAlphaPremultiply(ref image);
+        var glyphBytes = image.Width * image.Height * 4;
+        var stacked = new byte[glyphBytes * 2];
+        new ReadOnlySpan<byte>(image.Data, glyphBytes).CopyTo(stacked);
+        outline.CopyTo(stacked, glyphBytes);
+        OutlineRowOffset = image.Height;
         if (!IsBuiltIn) UnloadTexture(font.Texture);
-        font.Texture = Upload(image);
+        fixed (byte* data = stacked)
+        {
+            font.Texture = Upload(new Image { Data = data, Width = image.Width, Height = image.Height * 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
         UnloadImage(image);
         prepared = true;
     }
+
+    /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
+    public int OutlineRowOffset { get; private set; }
 
     private Texture2D Upload(Image image)
     {
@@ -128,8 +140,8 @@ public sealed class FontAtlas : IDisposable
         return texture;
     }
 
-    // white coverage grown round every glyph, premultiplied
-    private unsafe Texture2D MakeOutline(Image atlas)
+    // white coverage grown round every glyph, premultiplied, as RGBA bytes of the atlas's size
+    private unsafe byte[] GrowOutline(Image atlas)
     {
         var width = atlas.Width;
         var height = atlas.Height;
@@ -154,11 +166,7 @@ public sealed class FontAtlas : IDisposable
             rgba[i * 4 + 2] = a;
             rgba[i * 4 + 3] = a;
         }
-        fixed (byte* data = rgba)
-        {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            return Upload(image);
-        }
+        return rgba;
     }
 
     /// <summary>How far the pen moves after <paramref name="c"/>, at size 1.</summary>
@@ -231,7 +239,6 @@ public sealed class FontAtlas : IDisposable
     {
         if (prepared)
         {
-            UnloadTexture(OutlineTexture);
             if (IsBuiltIn) UnloadTexture(font.Texture);
         }
         if (!IsBuiltIn) UnloadFont(font);

@@ -7,7 +7,7 @@ namespace BoltBurst.Desktop.Text;
 /// <summary>
 /// Draws a label's characters into their quads as the interface layer laid them out (and as components bent them):
 /// each glyph's picture is placed inside its character cell, so moved and turned cells carry their glyphs along.
-/// Outlines and shadows are drawn from the font's grown atlas.
+/// Outlines and shadows are drawn from the font's grown pictures, on the same texture as the glyphs.
 /// </summary>
 public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
 {
@@ -41,18 +41,19 @@ public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
         {
             var shadow = Draw2D.Premultiply(Engine.Color.Black, 0.35f * opacity * label.Color.A);
             var drop = new Vector2(size * 0.02f, -size * (0.05f + font.OutlineWidth * (label.Outline ? 1f : 0f)));
-            DrawPass(label, characters, ref map, size, lineHeight, descender, drop, shadow, true, font.OutlineTexture);
+            DrawPass(label, characters, ref map, size, lineHeight, descender, drop, shadow, true, font.OutlineRowOffset);
         }
         if (label.Outline)
         {
             var outline = Draw2D.Premultiply(label.OutlineColor, opacity * label.Color.A);
-            DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, outline, true, font.OutlineTexture);
+            DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, outline, true, font.OutlineRowOffset);
         }
-        DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, default, false, font.Texture);
+        DrawPass(label, characters, ref map, size, lineHeight, descender, Vector2.Zero, default, false, 0);
 
         void DrawPass(Label owner, Span<CharacterQuad> chars, ref TMap m, float fontSize, float line, float below, Vector2 offset,
-            Raylib_cs.Color fixedColor, bool useFixed, Texture2D texture)
+            Raylib_cs.Color fixedColor, bool useFixed, int rowOffset)
         {
+            var texture = font.Texture;
             for (var i = 0; i < chars.Length; i++)
             {
                 ref var q = ref chars[i];
@@ -71,8 +72,9 @@ public sealed class LabelDrawer(FontAtlas font, AtlasFontMetrics metrics)
                 var tl = new Vector2(q.TopLeft.X, q.TopLeft.Y) + offset;
                 var tr = new Vector2(q.TopRight.X, q.TopRight.Y) + offset;
                 var br = new Vector2(q.BottomRight.X, q.BottomRight.Y) + offset;
-                var uv0 = new Vector2(source.X / texture.Width, source.Y / texture.Height);
-                var uv1 = new Vector2((source.X + source.Width) / texture.Width, (source.Y + source.Height) / texture.Height);
+                var top = source.Y + rowOffset;
+                var uv0 = new Vector2(source.X / texture.Width, top / texture.Height);
+                var uv1 = new Vector2((source.X + source.Width) / texture.Width, (top + source.Height) / texture.Height);
                 m.Quad(texture.Id,
                     Bilinear(bl, br, tl, tr, s0, tTop), Bilinear(bl, br, tl, tr, s1, tTop),
                     Bilinear(bl, br, tl, tr, s1, tBottom), Bilinear(bl, br, tl, tr, s0, tBottom), uv0, uv1, color);

@@ -9,8 +9,7 @@ namespace Kivo.Scenes;
 /// </summary>
 public static class ColorPalette
 {
-    // a light, friendly table under a sky-blue backdrop; pieces keep the strong colours
-    public static readonly Color Sky = Color.FromBytes(126, 196, 245);
+    // a light, friendly table; pieces keep the strong colours
     public static readonly Color Board = Color.FromBytes(206, 224, 246);
     public static readonly Color Pad = Color.FromBytes(150, 170, 210);
     public static readonly Color Metal = Color.FromBytes(196, 202, 212);

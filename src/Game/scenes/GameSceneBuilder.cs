@@ -23,7 +23,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var world = scene.World;
         ColorPalette.Register(world.Resources);
-        var board = new Material("Board", ColorPalette.Board) { Glossiness = 0.1f };
         var pad = new Material("Pad", ColorPalette.Pad) { Glossiness = 0.1f };
         var metal = new Material("Metal", ColorPalette.Metal) { Glossiness = 0.8f };
         var dark = new Material("Dark", ColorPalette.Dark) { Glossiness = 0.3f };
@@ -41,7 +40,6 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var vfxUnlock = BuildEffectTemplate("VfxUnlock", templates.Transform, ColorPalette.Of(ColorEnum.Yellow));
 
         var boardRoot = new GameObject("Board");
-        Mesh("Ground", boardRoot.Transform, MeshKind.Cube, new Vector3(14f, 0.1f, 26f), new Vector3(0f, -0.05f, -1f), board).CastShadows = false;
         var levelObject = new GameObject("LevelController");
         var levelController = levelObject.AddComponent<LevelController>();
         levelController.dragon = BuildChain(boardRoot.Transform, segmentTemplate, dark, metal);
@@ -86,7 +84,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
             c.OrthographicSize = BoardLayout.CameraSize;
             c.NearClip = 0.3f;
             c.FarClip = 100f;
-            c.BackgroundColor = ColorPalette.Sky;
+            // the board's floor is the camera's clear colour: one full-screen layer fewer to fill
+            c.BackgroundColor = ColorPalette.Board;
         });
         go.AddComponent<PhysicsRaycaster>();
         go.AddComponent<CheckSizeCamera>(c =>
