@@ -38,7 +38,7 @@ public sealed class GameSession : IHostSession
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
-        board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, new DriverFlush());
+        board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, assets.PlainShader, new DriverFlush());
         ui = new InterfaceRenderer(assets.Sprites, labels, assets.Metrics, log);
         audio = new AudioBridge(assets.Audio.Library, log);
 

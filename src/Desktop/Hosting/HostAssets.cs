@@ -8,8 +8,9 @@ namespace BoltBurst.Desktop.Hosting;
 /// <summary>What the host loads once the window is open: the font, the pictures, the lighting shader and the sounds.</summary>
 public sealed class HostAssets : IDisposable
 {
-    private HostAssets(FontAtlas font, SpriteAtlas sprites, LitShader shader, LitShader instancedShader, AudioOutput audio)
+    private HostAssets(FontAtlas font, SpriteAtlas sprites, LitShader shader, LitShader instancedShader, VertexColourShader plainShader, AudioOutput audio)
     {
+        PlainShader = plainShader;
         InstancedShader = instancedShader;
         Font = font;
         Metrics = new AtlasFontMetrics(font);
@@ -23,6 +24,7 @@ public sealed class HostAssets : IDisposable
     public SpriteAtlas Sprites { get; }
     public LitShader Shader { get; }
     public LitShader InstancedShader { get; }
+    public VertexColourShader PlainShader { get; }
     public AudioOutput Audio { get; }
 
     public static HostAssets Load(Action<string> log)
@@ -34,7 +36,7 @@ public sealed class HostAssets : IDisposable
         log(note);
         var sprites = new SpriteAtlas(font);
         font.PrepareForDrawing();
-        return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), audio);
+        return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), new VertexColourShader(), audio);
     }
 
     public void Dispose()
@@ -42,6 +44,7 @@ public sealed class HostAssets : IDisposable
         Audio.Dispose();
         Shader.Dispose();
         InstancedShader.Dispose();
+        PlainShader.Dispose();
         Sprites.Dispose();
         Font.Dispose();
     }

@@ -13,7 +13,7 @@ namespace BoltBurst.Desktop.Rendering;
 /// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>
 public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels,
-    DriverFlush flush) : IDisposable
+    VertexColourShader plain, DriverFlush flush) : IDisposable
 {
     private readonly InstanceBatcher batcher = new(instanced);
     /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
@@ -33,7 +33,6 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     private readonly Dictionary<object, Bounds> shadowGroups = new(512, ReferenceEqualityComparer.Instance);
     private readonly List<MeshRenderer> seeThrough = new(64);
     private readonly List<float> seeThroughDepth = new(64);
-    private readonly SpriteTexture blob = sprites.Standalone("shadow");
     private readonly SpriteTexture dot = sprites.Standalone("particle");
     private readonly SpriteTexture white = sprites.Standalone("white");
     private Camera? camera;
@@ -254,6 +253,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         }
 
         var y = ground + 0.004f;
+        BeginShaderMode(plain.Shader);
         foreach (var bounds in shadowGroups.Values)
         {
             var extents = bounds.Extents;
@@ -264,25 +264,44 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             if (strength <= 0.01f) continue;
             var centre = new Vector3(bounds.Center.X, y, bounds.Center.Z);
             var half = new Vector2(extents.X * 1.45f + 0.08f, extents.Z * 1.45f + 0.08f);
-            var a = (byte)(strength * 255f);
-            FlatQuad(blob.Texture.Id, centre, half, new Raylib_cs.Color((byte)0, (byte)0, (byte)0, a));
+            Blob(centre, half, (byte)(strength * BlobCentreAlpha));
         }
+        EndShaderMode();
         shadowGroups.Clear();
     }
 
-    private static void FlatQuad(uint texture, Vector3 centre, Vector2 half, Raylib_cs.Color color)
+    /// <summary>How dark a blob's middle is at full strength (of 255); it fades evenly to nothing at its rim.</summary>
+    private const float BlobCentreAlpha = 176f;
+
+    private static readonly Vector2[] BlobRim = MakeBlobRim(8);
+
+    private static Vector2[] MakeBlobRim(int points)
     {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(centre + new Vector3(-half.X, 0, half.Y), 0, 0);
-        Vertex(centre + new Vector3(half.X, 0, half.Y), 1, 0);
-        Vertex(centre + new Vector3(half.X, 0, -half.Y), 1, 1);
-        Vertex(centre + new Vector3(-half.X, 0, -half.Y), 0, 1);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var rim = new Vector2[points + 1];
+        for (var i = 0; i <= points; i++) rim[i] = new Vector2(MathF.Cos(MathF.Tau * i / points), MathF.Sin(MathF.Tau * i / points));
+        return rim;
     }
+
+    // a soft black disc on the floor: dark in the middle, clear at the rim, in vertex colours (two rim steps a quad)
+    private static void Blob(Vector3 centre, Vector2 half, byte alpha)
+    {
+        var steps = BlobRim.Length - 1;
+        Rlgl.CheckRenderBatchLimit(steps * 2);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i < steps; i += 2)
+        {
+            Rlgl.Color4ub(0, 0, 0, alpha);
+            Rlgl.Vertex3f(centre.X, centre.Y, centre.Z);
+            Rlgl.Color4ub(0, 0, 0, 0);
+            RimVertex(centre, half, BlobRim[i]);
+            RimVertex(centre, half, BlobRim[i + 1]);
+            RimVertex(centre, half, BlobRim[i + 2]);
+        }
+        Rlgl.End();
+    }
+
+    private static void RimVertex(Vector3 centre, Vector2 half, Vector2 direction) =>
+        Rlgl.Vertex3f(centre.X + direction.X * half.X, centre.Y, centre.Z + direction.Y * half.Y);
 
     private void DrawSeeThrough()
     {

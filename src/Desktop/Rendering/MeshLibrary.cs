@@ -8,7 +8,7 @@ namespace BoltBurst.Desktop.Rendering;
 /// <summary>
 /// The shapes of <see cref="MeshKind"/> on the graphics card, made on first use. Most are unit shapes scaled to the
 /// renderer's size; rounded boxes and capsules are made for each size they are drawn at, so their rounding stays round.
-/// Triangles cost the most on a software renderer, so small and thin boxes get fewer of them.
+/// Triangles cost the most on a software renderer, so small boxes are bevelled rather than rounded and thin ones are plain.
 /// </summary>
 public sealed class MeshLibrary : IDisposable
 {
@@ -30,7 +30,7 @@ public sealed class MeshLibrary : IDisposable
     /// <summary>Rounded boxes thinner than this are drawn as plain boxes: their rounding would not show.</summary>
     public const float ThinSide = 0.12f;
 
-    /// <summary>Rounded boxes whose smallest side is below this get one bevel step instead of two (they are small on screen).</summary>
+    /// <summary>Rounded boxes whose smallest side is below this are drawn bevelled instead (they are small on screen).</summary>
     public const float SmallSide = 0.7f;
 
     /// <summary>The mesh to draw and the scale that brings it to <paramref name="size"/>.</summary>
@@ -50,9 +50,9 @@ public sealed class MeshLibrary : IDisposable
             if (!sized.TryGetValue(key, out var mesh))
             {
                 var smallest = MathF.Min(key.Item2.X, MathF.Min(key.Item2.Y, key.Item2.Z));
-                var data = kind == MeshKind.RoundedBox
-                    ? MeshShapes.RoundedBox(key.Item2, RoundedBoxRadius * smallest, smallest < SmallSide ? 1 : 2)
-                    : MeshShapes.Capsule(MathF.Min(key.Item2.X, key.Item2.Z), key.Item2.Y, 20, 5);
+                var data = kind != MeshKind.RoundedBox ? MeshShapes.Capsule(MathF.Min(key.Item2.X, key.Item2.Z), key.Item2.Y, 20, 5)
+                    : smallest < SmallSide ? MeshShapes.BevelledBox(key.Item2, RoundedBoxRadius * smallest)
+                    : MeshShapes.RoundedBox(key.Item2, RoundedBoxRadius * smallest);
                 mesh = GpuMesh.Upload(kind == MeshKind.Capsule ? Stretch(data, key.Item2) : data.FlipWinding());
                 sized[key] = mesh;
             }

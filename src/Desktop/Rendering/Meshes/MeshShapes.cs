@@ -68,6 +68,74 @@ public static class MeshShapes
         }
     }
 
+    /// <summary>
+    /// A box of <paramref name="size"/> whose edges are cut at 45 degrees by <paramref name="radius"/> (clamped to half
+    /// the smallest side), each cut shaded from one face's normal to the other's so it reads as a rounded edge: 44
+    /// triangles, for the many small boxes of the board (a software renderer pays for every triangle).
+    /// </summary>
+    public static MeshData BevelledBox(Vector3 size, float radius)
+    {
+        var half = size / 2;
+        radius = Math.Clamp(radius, 0f, Math.Min(half.X, Math.Min(half.Y, half.Z)));
+        var inner = half - new Vector3(radius);
+        var mesh = new MeshData();
+        // at each corner, where each of its three faces stops: index = corner * 3 + axis
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var sign = CornerSign(corner);
+            for (var axis = 0; axis < 3; axis++)
+            {
+                var normal = Axis(axis) * Component(sign, axis);
+                var position = sign * inner + normal * radius;
+                mesh.AddVertex(position, normal);
+            }
+        }
+        Span<int> face = stackalloc int[4];
+        for (var axis = 0; axis < 3; axis++)
+        {
+            // the two faces across this axis: the corners on each side
+            for (var side = 0; side < 2; side++)
+            {
+                var k = 0;
+                for (var corner = 0; corner < 8; corner++)
+                {
+                    if (((corner >> axis) & 1) == side) face[k++] = corner * 3 + axis;
+                }
+                Outward(mesh, face[0], face[1], face[3], face[2]);
+            }
+            // the four edges running along this axis: each joins the faces of the other two axes
+            var a1 = (axis + 1) % 3;
+            var a2 = (axis + 2) % 3;
+            for (var edge = 0; edge < 4; edge++)
+            {
+                var low = (((edge & 1) != 0 ? 1 : 0) << a1) | (((edge & 2) != 0 ? 1 : 0) << a2);
+                var high = low | (1 << axis);
+                Outward(mesh, low * 3 + a1, high * 3 + a1, high * 3 + a2, low * 3 + a2);
+            }
+        }
+        for (var corner = 0; corner < 8; corner++) OutwardTriangle(mesh, corner * 3, corner * 3 + 1, corner * 3 + 2);
+        return mesh;
+
+        static Vector3 CornerSign(int corner) => new((corner & 1) != 0 ? 1 : -1, (corner & 2) != 0 ? 1 : -1, (corner & 4) != 0 ? 1 : -1);
+        static Vector3 Axis(int axis) => axis switch { 0 => Axes.Right, 1 => Axes.Up, _ => Axes.Forward };
+        static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+    }
+
+    // a quad of a convex shape about the origin, given in order round its rim, wound to face away from the centre
+    private static void Outward(MeshData mesh, int a, int b, int c, int d)
+    {
+        OutwardTriangle(mesh, a, b, c);
+        OutwardTriangle(mesh, a, c, d);
+    }
+
+    private static void OutwardTriangle(MeshData mesh, int a, int b, int c)
+    {
+        var pa = mesh.Positions[a];
+        var face = Vector3.Cross(mesh.Positions[b] - pa, mesh.Positions[c] - pa);
+        if (Vector3.Dot(face, pa + mesh.Positions[b] + mesh.Positions[c]) >= 0) mesh.AddTriangle(a, b, c);
+        else mesh.AddTriangle(a, c, b);
+    }
+
     /// <summary>A cylinder of diameter 1 and height 1 about the y axis.</summary>
     public static MeshData Cylinder(int segments = 28) => Lathe([(0.5f, -0.5f), (0.5f, 0.5f)], segments, capBottom: true, capTop: true);
 
@@ -190,13 +258,15 @@ public static class MeshShapes
         return mesh;
     }
 
+    // a screw is a few pixels across on the board, so it keeps few sides
     /// <summary>The screw's domed, slotted head (the top fifth of its height).</summary>
-    public static MeshData ScrewHead(int segments = 14)
+    public static MeshData ScrewHead(int segments = 9)
     {
         var profile = new List<(float Radius, float Y)> { (0.12f, 0.22f), (0.40f, 0.25f), (0.42f, 0.29f) };
-        for (var i = 0; i <= 4; i++)
+        const int DomeSteps = 3;
+        for (var i = 0; i <= DomeSteps; i++)
         {
-            var a = MathF.PI / 2 * i / 4;
+            var a = MathF.PI / 2 * i / DomeSteps;
             profile.Add((0.42f * MathF.Cos(a), 0.29f + 0.21f * MathF.Sin(a)));
         }
         var mesh = Lathe(profile, segments, capBottom: false, capTop: false, smooth: true);
@@ -206,7 +276,7 @@ public static class MeshShapes
     }
 
     /// <summary>The screw's threaded shaft and point, below its head.</summary>
-    public static MeshData ScrewThread(int segments = 10)
+    public static MeshData ScrewThread(int segments = 7)
     {
         var profile = new List<(float Radius, float Y)> { (0.0f, -0.5f), (0.09f, -0.36f) };
         const int Ridges = 4;
