@@ -34,9 +34,9 @@ internal static class ControlArt
         yield return new("panelDark", V(160, 160), new Vector4(48, 48, 48, 48), PanelDark);
         yield return new("ribbon", V(480, 128), new Vector4(110, 0, 110, 0), Ribbon);
         yield return new("bannerHard", V(520, 150), default, c => Banner(c, 0xFF8A5AFF, 0xE5404FFF, 0xA02636FF),
-            new SpriteCaption("HARD", V(260, 66), 64, 0xFFFFFFFF, 0x7A1A28FF));
+            new SpriteCaption("HARD", V(260, 66), 64, 0xFFFFFFFF, 0x7A1A28FF, MaxWidth: 400));
         yield return new("bannerSuperHard", V(620, 150), default, c => Banner(c, 0xB07BFFFF, 0x7A3FE0FF, 0x4E24A0FF),
-            new SpriteCaption("SUPER HARD", V(310, 66), 60, 0xFFFFFFFF, 0x3A1878FF));
+            new SpriteCaption("SUPER HARD", V(310, 66), 60, 0xFFFFFFFF, 0x3A1878FF, MaxWidth: 520));
         yield return new("progressBar", V(320, 48), new Vector4(24, 0, 24, 0), ProgressTrack);
         yield return new("progressFill", V(320, 48), new Vector4(24, 0, 24, 0), ProgressFill);
         yield return new("badge", V(64, 64), default, Badge);

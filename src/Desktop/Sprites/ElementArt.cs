@@ -17,7 +17,7 @@ internal static class ElementArt
         yield return new("glowSuperHard", V(256, 256), default, c =>
             c.Fill(Circle(V(128, 128), 127), Paint.Radial(0xD05CFFE0, 0xFF3A6000, V(128, 128), 127)));
         yield return new("skullSuperHard", V(200, 200), default, SkullSuperHard);
-        yield return new("logo", V(420, 420), default, Logo, new SpriteCaption("BOLT BURST", V(210, 352), 50, 0xFFFFFFFF, 0x27305AFF));
+        yield return new("logo", V(420, 420), default, Logo, new SpriteCaption("BOLT BURST", V(210, 352), 44, 0xFFFFFFFF, 0x27305AFF, MaxWidth: 320));
         yield return new("gradient", V(8, 256), default, c => c.Fill(Rect(-1, -1, 9, 257), Paint.Vertical(0xFFFFFFFF, 0xFFFFFF00, 0, 256)));
     }
 

@@ -11,5 +11,8 @@ public sealed record SpriteArt(string Name, Vector2 Size, Vector4 Border, Action
     public bool IsSliced => Border != Vector4.Zero;
 }
 
-/// <summary>Words painted into a picture (banner titles), centred at a point given in design units.</summary>
-public sealed record SpriteCaption(string Text, Vector2 Centre, float Height, uint Rgba, uint OutlineRgba);
+/// <summary>
+/// Words painted into a picture (banner titles), centred at a point given in design units, with capitals
+/// <paramref name="Height"/> tall unless that would make them wider than <paramref name="MaxWidth"/> (0: no limit).
+/// </summary>
+public sealed record SpriteCaption(string Text, Vector2 Centre, float Height, uint Rgba, uint OutlineRgba, float MaxWidth = 0f);

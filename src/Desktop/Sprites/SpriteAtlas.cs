@@ -140,6 +140,12 @@ public sealed class SpriteAtlas : IDisposable
         }
         var size = caption.Height * canvas.PixelsPerUnit / font.CapHeight;
         var width = font.Measure(caption.Text) * size;
+        var widest = caption.MaxWidth * canvas.PixelsPerUnit;
+        if (widest > 0 && width > widest)
+        {
+            size *= widest / width;
+            width = widest;
+        }
         var origin = caption.Centre * canvas.PixelsPerUnit - new Vector2(width / 2, (font.Ascent - font.CapHeight / 2) * size);
         var outline = ToColor(caption.OutlineRgba);
         var spacing = font.IsBuiltIn ? size / 10 : 0;

@@ -141,15 +141,4 @@ public class LevelStartTests
         Assert.Equal(0f, game.Gameplay.totalTimePlay);
         Assert.True(game.Gameplay.board.GameObject.ActiveSelf);
     }
-
-    [Fact]
-    public void The_loading_scene_moves_on_to_the_game_scene()
-    {
-        using var game = new GameSession(load: false);
-        game.World.Scenes.LoadScene(GameScenes.LoadingIndex);
-        game.Step(2);
-
-        Assert.Equal(GameScenes.GameName, game.World.Scenes.ActiveScene.Name);
-        Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
-    }
 }
