@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Every_option_is_read_and_paths_become_absolute()
     {
         var ok = HostOptions.TryParse(
-            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--demo", "--autoplay"],
+            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--demo", "--autoplay", "--msaa"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -21,6 +21,7 @@ public class HostOptionsTests
         Assert.Equal(-4, options.Seed);
         Assert.True(options.Demo);
         Assert.True(options.AutoPlay);
+        Assert.True(options.Msaa);
     }
 
     [Fact]
@@ -33,6 +34,7 @@ public class HostOptionsTests
         Assert.Null(options.BenchFrames);
         Assert.Null(options.Seed);
         Assert.False(options.Demo);
+        Assert.False(options.Msaa);
     }
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed class GameSession : IHostSession
     private readonly BoardRenderer board;
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
+    private readonly EdgeSmoothing? smoothing;
     private readonly bool benchmark;
     private int appliedFrameRate = 60;
     private int frame;
@@ -35,6 +36,7 @@ public sealed class GameSession : IHostSession
         world.Log.Sink = log;
         world.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         benchmark = options.BenchFrames is not null;
+        smoothing = options.Msaa ? null : new EdgeSmoothing();
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
@@ -76,7 +78,10 @@ public sealed class GameSession : IHostSession
         frame++;
         // every picture, glyph and mesh colour is premultiplied, so one blend mode serves the whole frame
         BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
+        smoothing?.Begin(GetScreenWidth(), GetScreenHeight());
         board.Draw(world, contents, frame);
+        smoothing?.End();
         ui.Draw(contents.Canvases, GetScreenHeight());
         EndBlendMode();
     }
@@ -94,5 +99,6 @@ public sealed class GameSession : IHostSession
     {
         board.Dispose();
         meshes.Dispose();
+        smoothing?.Dispose();
     }
 }

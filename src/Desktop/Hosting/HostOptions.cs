@@ -6,7 +6,7 @@ namespace BoltBurst.Desktop.Hosting;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--demo]\n" +
+        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--msaa] [--demo]\n" +
         "  --data-dir DIR        keep the player's saved files in DIR (default: the user's data folder)\n" +
         "  --seed S              seed the game's random numbers with S\n" +
         "  --screenshot PATH     save a PNG of the window to PATH, then exit\n" +
@@ -14,6 +14,7 @@ public sealed class HostOptions
         "  --frames N            exit after N frames\n" +
         "  --bench-frames N      after the loading scene, run N frames of play and print frame times and allocations\n" +
         "  --autoplay            tap what the board offers every half second (for benchmarks and screenshots)\n" +
+        "  --msaa                smooth edges by multisampling (best on a graphics card) instead of the smoothing pass\n" +
         "  --demo                show the host's own drawing test scene instead of the game\n" +
         "  --help                show this text";
 
@@ -24,6 +25,9 @@ public sealed class HostOptions
     public int? BenchFrames { get; private init; }
     public int? Seed { get; private init; }
     public bool Demo { get; private init; }
+
+    /// <summary>Multisampled window instead of the edge-smoothing pass.</summary>
+    public bool Msaa { get; private init; }
     public bool AutoPlay { get; private init; }
     public bool ShowHelp { get; private init; }
 
@@ -35,7 +39,7 @@ public sealed class HostOptions
         string? dataDir = null, screenshot = null;
         float? after = null;
         int? frames = null, bench = null, seed = null;
-        bool demo = false, help = false, autoplay = false;
+        bool demo = false, help = false, autoplay = false, msaa = false;
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -47,6 +51,9 @@ public sealed class HostOptions
                     continue;
                 case "--demo":
                     demo = true;
+                    continue;
+                case "--msaa":
+                    msaa = true;
                     continue;
                 case "--autoplay":
                     autoplay = true;
@@ -114,6 +121,7 @@ public sealed class HostOptions
             BenchFrames = bench,
             Seed = seed,
             Demo = demo,
+            Msaa = msaa,
             AutoPlay = autoplay,
             ShowHelp = help,
         };
