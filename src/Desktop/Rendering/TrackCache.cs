@@ -12,7 +12,11 @@ namespace BoltBurst.Desktop.Rendering;
 /// </summary>
 public sealed class TrackCache : IDisposable
 {
-    private const float SampleSpacing = 0.2f;
+    // sampled finely, then thinned to a point every eight degrees or so of a bend (the chord to the last kept point
+    // lags the bend by half, so its limit is half that)
+    private const float SampleSpacing = 0.05f;
+    private const float MaxTurnDegrees = 4f;
+    private const float MaxSpan = 4f;
     private readonly Dictionary<SplinePath, Entry> entries = [];
     private readonly List<SplinePath> stale = [];
     private readonly List<Vector3> samples = new(1024);
@@ -57,9 +61,9 @@ public sealed class TrackCache : IDisposable
         if (entry is not null) Unload(entry);
 
         samples.Clear();
-        var count = Math.Clamp((int)(path.Length / SampleSpacing), 16, 300);
+        var count = Math.Clamp((int)(path.Length / SampleSpacing), 16, 2000);
         for (var i = 0; i <= count; i++) samples.Add(path.EvaluatePosition((double)i / count) - Axes.Up * drop);
-        var shape = TrackShape.Build(samples, width, Axes.Up);
+        var shape = TrackShape.Build(TrackShape.Thin(samples, MaxTurnDegrees, MaxSpan), width, Axes.Up);
         entry = new Entry
         {
             Key = key,

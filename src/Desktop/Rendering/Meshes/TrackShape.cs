@@ -29,6 +29,32 @@ public sealed class TrackShape
         return new TrackShape(surface.FlipWinding(), kerbs.FlipWinding());
     }
 
+    /// <summary>
+    /// The points of a densely sampled line that a road needs: the ends, and a point wherever the line has turned by
+    /// <paramref name="maxTurnDegrees"/> since the last one kept, or run on for <paramref name="maxSpan"/> (so its height
+    /// still follows). Straight stretches shrink to a few points while bends keep theirs: the road's triangles go where
+    /// they show.
+    /// </summary>
+    public static List<Vector3> Thin(IReadOnlyList<Vector3> dense, float maxTurnDegrees, float maxSpan)
+    {
+        var kept = new List<Vector3>(dense.Count);
+        if (dense.Count == 0) return kept;
+        kept.Add(dense[0]);
+        var cosLimit = MathF.Cos(maxTurnDegrees * MathF.PI / 180f);
+        for (var i = 1; i < dense.Count - 1; i++)
+        {
+            var last = kept[^1];
+            var sinceKept = dense[i] - last;
+            var next = dense[i + 1] - dense[i];
+            if (sinceKept.LengthSquared() < 1e-12f) continue;
+            var turned = next.LengthSquared() > 1e-12f &&
+                Vector3.Dot(Vector3.Normalize(sinceKept), Vector3.Normalize(next)) < cosLimit;
+            if (turned || sinceKept.Length() >= maxSpan) kept.Add(dense[i]);
+        }
+        if (dense.Count > 1) kept.Add(dense[^1]);
+        return kept;
+    }
+
     /// <summary>The unit vector across the road at point <paramref name="i"/>, to its right when facing along it.</summary>
     public static Vector3 Side(IReadOnlyList<Vector3> centre, int i, Vector3 up)
     {
