@@ -69,7 +69,10 @@ public sealed class LitShader : IDisposable
             m[1][3] = 0.0;
             m[2][3] = 0.0;
             m[3][3] = 1.0;
-            vec3 n = normalize(transpose(inverse(mat3(m))) * vertexNormal);
+            // normals turn with the cofactor matrix: the inverse transpose up to a factor, without inverting
+            mat3 r = mat3(m);
+            mat3 cofactor = mat3(cross(r[1], r[2]), cross(r[2], r[0]), cross(r[0], r[1]));
+            vec3 n = normalize(cofactor * vertexNormal) * sign(dot(r[0], cofactor[0]));
             shadedColor = shade(n, color, gloss);
             gl_Position = mvp * m * vec4(vertexPosition, 1.0);
         }
