@@ -23,10 +23,7 @@ public sealed unsafe class DriverFlush
         flush = (delegate* unmanaged<void>)*(nint*)slot;
     }
 
-    /// <summary>False where the library keeps the entry point to itself: then <see cref="Now"/> only submits the batch.</summary>
-    public bool Available => flush != null;
-
-    /// <summary>Submits the library's pending batch and flushes.</summary>
+    /// <summary>Submits the library's pending batch and flushes (only submits where the library keeps the entry point to itself).</summary>
     public void Now()
     {
         Rlgl.DrawRenderBatchActive();

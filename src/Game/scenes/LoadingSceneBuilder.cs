@@ -9,7 +9,6 @@ namespace Kivo.Scenes;
 /// </summary>
 public sealed class LoadingSceneBuilder : ISceneBuilder
 {
-    public static readonly Color Backdrop = Color.FromBytes(0x2F, 0x8B, 0xEA);
     private static readonly Color BarTrack = Color.FromBytes(0x1B, 0x4E, 0x94);
     private static readonly Color BarFill = Color.FromBytes(0xFF, 0xC8, 0x3D);
 
@@ -19,7 +18,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
     {
         var canvas = UIObject.CreateCanvas("Loading", 0, InterfaceBuilder.ReferenceResolution, match: 0.5f);
         var root = canvas.Transform;
-        Kit.Backdrop("background", root, Backdrop).RaycastTarget = false;
+        Backdrop("background", root, LogoBlue).RaycastTarget = false;
         Image("glow", root, Sprites.Glow, new Vector2(0, 180), new Vector2(1100, 900), Color.White.WithAlpha(0.35f));
         Image("imgLogo", root, Sprites.Logo, new Vector2(0, 180), new Vector2(680, 680));
 

@@ -17,7 +17,7 @@ public static class FadeLayout
         fade.canvasGroup = cover.GameObject.AddComponent<CanvasGroup>();
         cover.GameObject.SetActive(false);
 
-        var background = Backdrop("background", canvas.Transform, Color.FromBytes(0x2F, 0x8B, 0xEA));
+        var background = Backdrop("background", canvas.Transform, LogoBlue);
         background.GameObject.SetActive(false);
         fade.background = background.GameObject;
         fade.imgLogo = Image("imgLogo", canvas.Transform, Sprites.Logo, Vector2.Zero, new Vector2(420, 420));

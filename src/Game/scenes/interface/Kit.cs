@@ -17,6 +17,9 @@ public static class Kit
     public static readonly Color Ink = Color.FromBytes(0x27, 0x2F, 0x4A);
     public static readonly Color Dim = new(0.02f, 0.03f, 0.08f, 0.78f);
 
+    /// <summary>The blue behind the logo, on the loading scene and the logo cover.</summary>
+    public static readonly Color LogoBlue = Color.FromBytes(0x2F, 0x8B, 0xEA);
+
     /// <summary>An element placed at <paramref name="position"/> from an anchor point of its parent.</summary>
     public static RectTransform Rect(string name, Transform parent, Vector2 position, Vector2 size, Vector2? anchor = null)
     {
