@@ -8,7 +8,10 @@ namespace Kivo.BoltBurst;
 /// </summary>
 public class GameplayController : Component
 {
-    public static GameplayController? instance;
+    private static readonly ServiceSlot<GameplayController> slot = new();
+
+    /// <summary>The registered GameplayController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static GameplayController? instance => slot.Current;
 
     public GameplayStatus gameplayStatus;
     public float totalTimePlay;
@@ -101,7 +104,7 @@ public class GameplayController : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed) instance = this;
+        slot.Register(this);
         cam.EventMask = eventMask;
     }
 

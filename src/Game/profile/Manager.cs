@@ -14,7 +14,10 @@ public partial class Manager : Component
     public const string PlayerDataFile = "PlayerData";
     public const string PlayerSettingsFile = "PlayerSettings";
 
-    public static Manager? instance;
+    private static readonly ServiceSlot<Manager> slot = new();
+
+    /// <summary>The registered Manager, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static Manager? instance => slot.Current;
 
     /// <summary>Set in the scene: adverts are switched off at every start-up.</summary>
     public bool isCreative;
@@ -98,7 +101,7 @@ public partial class Manager : Component
 
     protected override void Awake()
     {
-        if (instance is null || instance.IsDestroyed) instance = this;
+        slot.Register(this);
 
         if (SaveSystem.Exists(PlayerSettingsFile, ""))
         {
@@ -122,7 +125,7 @@ public partial class Manager : Component
     {
         playerSetting.isMuteSound = !playerSetting.isMuteSound;
         SavePlayerSettings();
-        Live(AudioController.instance)?.SetMuteSounds();
+        AudioController.instance?.SetMuteSounds();
         return playerSetting.isMuteSound;
     }
 
@@ -130,7 +133,7 @@ public partial class Manager : Component
     {
         playerSetting.isMuteMusic = !playerSetting.isMuteMusic;
         SavePlayerSettings();
-        Live(AudioController.instance)?.SetMuteMusic(true);
+        AudioController.instance?.SetMuteMusic(true);
         return playerSetting.isMuteMusic;
     }
 
@@ -149,7 +152,7 @@ public partial class Manager : Component
         if (reward.type != Item.Coin) return;
         var oldBalance = Coin;
         Coin += reward.value;
-        Live(UIController.instance)?.DisplayTotalCoin(true, oldBalance, 1.5f);
+        UIController.instance?.DisplayTotalCoin(true, oldBalance, 1.5f);
     }
 
     /// <summary>
@@ -190,7 +193,4 @@ public partial class Manager : Component
         SaveSystem.Load<PlayerData>(PlayerDataFile, null, GameSettings.ProfilePassphrase)
         ?? throw new SaveFileException("the progress file is missing or holds no record",
             Path.Combine(AppStorage.Current.DataFolder, PlayerDataFile + ".txt"));
-
-    // a service registered in an earlier world counts as absent
-    private static T? Live<T>(T? service) where T : Component => service is { IsDestroyed: false } ? service : null;
 }

@@ -5,7 +5,10 @@ namespace Kivo;
 /// <summary>Plays the music and the sound effects and applies the player's music and sound switches.</summary>
 public class AudioController : Component
 {
-    public static AudioController? instance;
+    private static readonly ServiceSlot<AudioController> slot = new();
+
+    /// <summary>The registered AudioController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static AudioController? instance => slot.Current;
 
     public AudioSource? musicSource;
 
@@ -19,10 +22,7 @@ public class AudioController : Component
     public AudioClip? confetti;
     public AudioClip? lose;
 
-    protected override void Awake()
-    {
-        if (instance is null || instance.IsDestroyed) instance = this;
-    }
+    protected override void Awake() => slot.Register(this);
 
     public void SetMuteMusic(bool smooth)
     {
@@ -51,7 +51,7 @@ public class AudioController : Component
     public void PlaySFX(AudioClip? audioClip)
     {
         if (audioClip is null || soundSource is null) return;
-        if (Manager.instance is { IsDestroyed: false } profile && profile.isMuteSound) return;
+        if (Manager.instance is { isMuteSound: true }) return;
         soundSource.PlayOneShot(audioClip);
     }
 

@@ -9,7 +9,10 @@ public class EffectClaimCoin : Component
     // the coins leave one after another, this many seconds apart
     private const float CoinInterval = 0.05f;
 
-    public static EffectClaimCoin? instance;
+    private static readonly ServiceSlot<EffectClaimCoin> slot = new();
+
+    /// <summary>The registered EffectClaimCoin, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static EffectClaimCoin? instance => slot.Current;
 
     public Label txtAmount = null!;
 
@@ -21,10 +24,7 @@ public class EffectClaimCoin : Component
 
     public int count;
 
-    protected override void Awake()
-    {
-        if (instance is null || instance.IsDestroyed) instance = this;
-    }
+    protected override void Awake() => slot.Register(this);
 
     protected override void Start() => count = pools.Length;
 

@@ -13,7 +13,10 @@ public class FadeManager : Component
     private const float LogoDuration = 0.8f;
     private const float LogoZoom = 5f;
 
-    public static FadeManager? instance;
+    private static readonly ServiceSlot<FadeManager> slot = new();
+
+    /// <summary>The registered FadeManager, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static FadeManager? instance => slot.Current;
 
     /// <summary>The plain full-screen cover; its object is shown only while a plain fade runs.</summary>
     public CanvasGroup canvasGroup = null!;
@@ -23,10 +26,7 @@ public class FadeManager : Component
 
     public Image imgLogo = null!;
 
-    protected override void Awake()
-    {
-        if (instance is null || instance.IsDestroyed) instance = this;
-    }
+    protected override void Awake() => slot.Register(this);
 
     /// <summary>
     /// Fades the cover in after <paramref name="delayFadeIn"/>; once opaque calls <paramref name="onDoneFadeIn"/>, waits
@@ -125,7 +125,7 @@ public class FadeManager : Component
     public void LoadScene(string sceneName, Action? onDoneFadeIn = null, Action? onDoneFadeOut = null) =>
         FadeInAnim(() =>
         {
-            if (AudioController.instance is { IsDestroyed: false } audio) audio.PlayInGameMusic();
+            AudioController.instance?.PlayInGameMusic();
             StartRoutine(Loading(sceneName, onDoneFadeIn, onDoneFadeOut));
         });
 

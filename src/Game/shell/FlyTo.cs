@@ -42,7 +42,7 @@ public class FlyTo : Component
     {
         rootCoin.SetActive(false);
         objParticleExplode.SetActive(true);
-        if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySFX(audio.flyCoin);
+        if (AudioController.instance is { } audio) audio.PlaySFX(audio.flyCoin);
         World.Tweens.DelayedCall(BurstTime, Finish).SetRealTime().SetTarget(this);
     }
 

@@ -7,7 +7,10 @@ using Engine.UI;
 /// </summary>
 public class TextNotice : Component
 {
-    public static TextNotice? instance;
+    private static readonly ServiceSlot<TextNotice> slot = new();
+
+    /// <summary>The registered TextNotice, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static TextNotice? instance => slot.Current;
 
     /// <summary>The notice's label; its object is hidden while no notice shows.</summary>
     public Label txt = null!;
@@ -15,10 +18,7 @@ public class TextNotice : Component
     /// <summary>The message shown last, or null before the first.</summary>
     public string? LastMessage { get; private set; }
 
-    protected override void Awake()
-    {
-        if (instance is null || instance.IsDestroyed) instance = this;
-    }
+    protected override void Awake() => slot.Register(this);
 
     /// <summary>Shows <paramref name="mess"/> as a floating notice.</summary>
     public void ActiveNotice(string mess)

@@ -15,7 +15,10 @@ public class UIController : Component
 {
     private const float CountDuration = 1f;
 
-    public static UIController? instance;
+    private static readonly ServiceSlot<UIController> slot = new();
+
+    /// <summary>The registered UIController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
+    public static UIController? instance => slot.Current;
 
     public Camera? camUI;
     public Canvas canvas = null!;
@@ -47,10 +50,7 @@ public class UIController : Component
     public UIUnlockNewBooster UIUnlockNewBooster => Find<UIUnlockNewBooster>();
     public UIWarning UIWarning => Find<UIWarning>();
 
-    protected override void Awake()
-    {
-        if (instance is null || instance.IsDestroyed) instance = this;
-    }
+    protected override void Awake() => slot.Register(this);
 
     protected override void Start()
     {
@@ -111,7 +111,7 @@ public class UIController : Component
     public void DisplayBanner(bool enable) => banner?.SetActive(enable && Profile.CanShowAds);
 
     private static Manager Profile =>
-        Manager.instance is { IsDestroyed: false } profile ? profile : throw new InvalidOperationException("The interface needs the player profile (Manager) in the scene.");
+        Manager.instance ?? throw new InvalidOperationException("The interface needs the player profile (Manager) in the scene.");
 
     private void WriteCoin(int coin)
     {

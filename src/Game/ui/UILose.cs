@@ -63,7 +63,7 @@ public class UILose : Component
         result.Transform.LocalScale = Vector3.Zero;
         result.SetActive(true);
         result.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack).SetRealTime();
-        if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySFX(audio.lose);
+        if (AudioController.instance is { } audio) audio.PlaySFX(audio.lose);
     }
 
     /// <summary>Lays the same level out again behind the screen cover.</summary>

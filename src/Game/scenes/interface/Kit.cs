@@ -103,6 +103,6 @@ public static class Kit
 
     private static void ClickSound()
     {
-        if (AudioController.instance is { IsDestroyed: false } audio) audio.PlaySoundButtonClick();
+        if (AudioController.instance is { } audio) audio.PlaySoundButtonClick();
     }
 }
