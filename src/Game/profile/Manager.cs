@@ -93,6 +93,13 @@ public partial class Manager : Component
         set => KeyValues.SetInt(ProfileKeys.CanShowUnlockMagnet, value ? 1 : 0);
     }
 
+    /// <summary>The colour-glyph switch of the settings panel: a shape per colour on every toolbox and segment.</summary>
+    public bool ShowColorGlyphs
+    {
+        get => KeyValues.GetInt(ProfileKeys.ShowColorGlyphs, 0) == 1;
+        set => KeyValues.SetInt(ProfileKeys.ShowColorGlyphs, value ? 1 : 0);
+    }
+
     public bool isMuteMusic => playerSetting.isMuteMusic;
     public bool isMuteSound => playerSetting.isMuteSound;
     public bool isOffVibration => playerSetting.isOffVibration;

@@ -9,6 +9,9 @@ public static class ProfileKeys
     public const string CanShowUnlockVipToolbox = "CanShowUnlockVipToolbox";
     public const string CanShowUnlockMagnet = "CanShowUnlockMagnet";
 
+    /// <summary>Whether toolboxes and segments carry a shape per colour as well as the colour (off unless chosen).</summary>
+    public const string ShowColorGlyphs = "ShowColorGlyphs";
+
     /// <summary>Every entry with its default, in the order a player would read them.</summary>
     public static readonly IReadOnlyList<(string Key, int Default)> All =
     [
@@ -17,5 +20,6 @@ public static class ProfileKeys
         (TotalSpendCoin, 0),
         (CanShowUnlockVipToolbox, 1),
         (CanShowUnlockMagnet, 1),
+        (ShowColorGlyphs, 0),
     ];
 }
