@@ -31,6 +31,7 @@ public sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeReplace = null;
+        DiskFlush.Override = null;
         AppStorage.Reset();
         Directory.Delete(Path, recursive: true);
     }
