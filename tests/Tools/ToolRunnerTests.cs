@@ -53,10 +53,18 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("save", "show", "A", "--passphrase")]
     [InlineData("save", "show", "A", "--colour", "red")]
     [InlineData("encrypt", "--raw")]
+    [InlineData("save", "write", "PlayerData", "--data-dir", "")]
+    [InlineData("save", "write", "PlayerData", "--data-dir", "  ")]
+    [InlineData("save", "write", "PlayerData", "--data-dir=")]
+    [InlineData("profile", "show", "--data-dir", "")]
+    [InlineData("profile", "show", "--data-dir", "/tmp", "--data-dir", "/var")]
+    [InlineData("autoplay", "--passphrase=" + Secret)]
+    [InlineData("decrypt", "--level=" + Secret, "FILE")]
     public void Bad_usage_exits_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(args);
 
+        Assert.DoesNotContain(Secret, error);
         Assert.Equal(2, code);
         Assert.Empty(output);
         Assert.Single(error.TrimEnd('\n').Split('\n'));
@@ -145,7 +153,7 @@ public sealed class ToolRunnerTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        Assert.All(ToolRunner.Commands, c => Assert.Contains(c.Usage, output));
+        Assert.All(ToolRunner.CreateCommands(), c => Assert.Contains(c.Usage, output));
         Assert.Equal(0, Run("save", "show", "--help").Code);
     }
 }
