@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
+using BoltBurst.Autoplay;
 using BoltBurst.Cli;
-using BoltBurst.Tools.Autoplay;
 using Kivo.BoltBurst;
 using Spectre.Console;
 
