@@ -20,6 +20,11 @@ public static class Program
             HostOptions.WriteHelp(Console.Out);
             return 0;
         }
+        if (StartupCheck.Problem(options) is { } problem)
+        {
+            Console.Error.WriteLine($"BoltBurst: {problem}");
+            return BadData;
+        }
         if (!DisplayProbe.HasDisplay())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);

@@ -47,6 +47,27 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_data_folder_or_screenshot_no_file_system_could_hold_is_bad_usage()
+    {
+        var longName = new string('a', 256);
+        var longPath = "/" + string.Join('/', Enumerable.Repeat(new string('b', 200), 21));
+        foreach (var (args, expected) in new (string[], string)[]
+        {
+            (["--data-dir", ""], "--data-dir needs a name, not an empty or blank one"),
+            (["--data-dir", " \t"], "--data-dir needs a name, not an empty or blank one"),
+            (["--data-dir="], "--data-dir needs a value"),
+            (["--data-dir", "/tmp/" + longName], "--data-dir has a name too long for a file system (255 bytes at most): 'aaaaaaaaaaaaaaaaaaaa...'"),
+            (["--data-dir", longPath], $"--data-dir is too long a path ({longPath.Length} characters; at most 4095)"),
+            (["--data-dir", "a\0b"], "--data-dir can't hold a NUL character"),
+            (["--screenshot", "/tmp/" + longName + ".png"], "--screenshot has a name too long for a file system (255 bytes at most): 'aaaaaaaaaaaaaaaaaaaa...'"),
+        })
+        {
+            Assert.False(HostOptions.TryParse(args, out _, out var error));
+            Assert.Equal(expected, error);
+        }
+    }
+
+    [Fact]
     public void No_arguments_mean_plain_play()
     {
         Assert.True(HostOptions.TryParse([], out var options, out _));

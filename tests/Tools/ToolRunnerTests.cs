@@ -96,6 +96,28 @@ public sealed class ToolRunnerTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("profile show", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("save show PlayerData", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("save write PlayerData", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("profile show", "file/under", "the data folder {0}/file/under can't be made: {0}/file is a file")]
+    [InlineData("save write PlayerData", "file/under", "the data folder {0}/file/under can't be made: {0}/file is a file")]
+    [InlineData("profile show", "damaged", "{0}/damaged/PlayerData.txt is a folder, not a save file")]
+    [InlineData("profile show", "damaged-settings", "{0}/damaged-settings/PlayerSettings.txt is a folder, not a save file")]
+    public void A_data_folder_that_cannot_hold_a_profile_is_bad_data_not_a_new_player(string command, string folder, string expected)
+    {
+        File.WriteAllText(data.File("file"), "x");
+        Directory.CreateDirectory(Path.Combine(data.Path, "damaged", "PlayerData.txt"));
+        Directory.CreateDirectory(Path.Combine(data.Path, "damaged-settings", "PlayerSettings.txt"));
+
+        var (code, output, error) = RunWithInput("{}", [.. command.Split(' '), "--data-dir", Path.Combine(data.Path, folder)]);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, data.Path)}\n", error.ReplaceLineEndings("\n"));
+        Assert.Equal("x", File.ReadAllText(data.File("file")));
+    }
+
     [Fact]
     public void Raw_level_bytes_round_trip_under_the_level_passphrase()
     {

@@ -17,6 +17,12 @@ public sealed class ProfileShowCommand : ToolCommand
     {
         var storage = ToolStorage.Open(args.GetValue(dataDir), console);
         var phrase = ToolStorage.ProfilePassphrase(args.GetValue(passphrase));
+        foreach (var file in new[] { Manager.PlayerDataFile, Manager.PlayerSettingsFile })
+        {
+            // a folder where a save belongs is damage to report, not a new player
+            var path = SaveSystem.FilePath(file, null);
+            if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a save file");
+        }
         var progress = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, phrase);
         var settings = SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, phrase);
         if (progress is null && SaveSystem.Exists(Manager.PlayerDataFile, null))
