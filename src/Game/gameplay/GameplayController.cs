@@ -13,7 +13,26 @@ public class GameplayController : Component
     /// <summary>The registered GameplayController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
     public static GameplayController? instance => slot.Current;
 
-    public GameplayStatus gameplayStatus;
+    private GameplayStatus status;
+
+    /// <summary>
+    /// The state of play. Game time is the board's time: while play is paused it stands still, so the chain, its spawning
+    /// and gap closing, the toolboxes' jumps, turns, firing and drive-offs and the screws all hold where they are and go on
+    /// from there when play resumes. The interface runs on real time and plays on; so do the win and lose flows, which
+    /// don't pause.
+    /// </summary>
+    public GameplayStatus gameplayStatus
+    {
+        get => status;
+        set
+        {
+            var wasPaused = status == GameplayStatus.Pause;
+            status = value;
+            var paused = value == GameplayStatus.Pause;
+            if (paused != wasPaused) World.Clock.TimeScale = paused ? 0f : 1f;
+        }
+    }
+
     public float totalTimePlay;
     public Camera cam = null!;
     public Transform board = null!;
