@@ -1,5 +1,5 @@
 using System.Globalization;
-using BoltBurst.Tools.Autoplay;
+using BoltBurst.Autoplay;
 using Kivo.BoltBurst;
 using Spectre.Console;
 

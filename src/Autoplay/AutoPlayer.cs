@@ -1,7 +1,7 @@
 using Engine.Storage;
 using Kivo;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// Plays levels headless on the real game scene. Every run gets a fresh world seeded from the run's own seed and a

@@ -1,6 +1,6 @@
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// A careful player: taps a front toolbox only when a segment of its colour on the screen still has room for its
