@@ -5,7 +5,7 @@ namespace Kivo.Scenes;
 
 /// <summary>
 /// The game scene's interface: the canvas with the panel registry, the HUD, the panels, the coin counter (over the
-/// panels, so claimed coins land in view), the coin effect and the floating notice; and the fade canvas on top.
+/// panels, so claimed coins land in view), the coin effect, the message dialog and the floating notice; and the fade canvas on top.
 /// Each panel is laid out by its own file in the interface folder.
 /// </summary>
 public static class InterfaceBuilder
@@ -35,6 +35,7 @@ public static class InterfaceBuilder
         LoseLayout.Build(root);
         coinCount.Transform.Parent!.SetAsLastSibling();
         CoinEffectLayout.Build(root);
+        MessageLayout.Build(root);
         NoticeLayout.Build(root);
 
         FadeLayout.Build();
