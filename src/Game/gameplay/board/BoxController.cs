@@ -69,8 +69,10 @@ public class BoxController : Component, IPointerDownHandler
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        var level = gameplay.levelController;
+        if (!level.AcceptsTap(this)) return;
         AudioController.instance!.PlaySoundSelect();
-        parkingSlot = gameplay.levelController.GetFreeParkingSlot();
+        parkingSlot = level.GetFreeParkingSlot();
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
@@ -79,6 +81,7 @@ public class BoxController : Component, IPointerDownHandler
         group?.RemoveBox(this);
         interactable = false;
         MoveToParkingSlot();
+        level.BoxTapped(this);
     }
 
     public void MoveToParkingSlot()
