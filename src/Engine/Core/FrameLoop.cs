@@ -13,6 +13,10 @@ public sealed class FrameLoop
 
     internal bool ActivationDeferred => deferDepth > 0;
 
+    /// <summary>Components the update pass calls, and the late-update pass calls.</summary>
+    internal int ListedUpdates => updates.Listed;
+    internal int ListedLateUpdates => lateUpdates.Listed;
+
     internal void DeferActivation() => deferDepth++;
     internal void ResumeActivation() => deferDepth--;
 

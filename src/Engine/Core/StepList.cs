@@ -26,6 +26,17 @@ internal sealed class StepList(bool late)
 
     public int Count => items.Count;
 
+    /// <summary>Components listed or waiting to join, gaps not counted.</summary>
+    public int Listed
+    {
+        get
+        {
+            var waiting = 0;
+            foreach (var component in joining) waiting += component is null ? 0 : 1;
+            return items.Count - gaps + waiting;
+        }
+    }
+
     /// <summary>The component at <paramref name="index"/>, or null where one left.</summary>
     public Component? this[int index] => items[index];
 
