@@ -76,6 +76,7 @@ public class BoxController : Component, IPointerDownHandler
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
             return;
         }
         group?.RemoveBox(this);
@@ -154,7 +155,11 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
-        landed = () => canShoot = true;
+        landed = () =>
+        {
+            canShoot = true;
+            AudioController.instance?.PlaySoundPlace();
+        };
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;
         reachedFirstStop = DriveToExit;
