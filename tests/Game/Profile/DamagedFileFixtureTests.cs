@@ -80,7 +80,7 @@ public sealed class DamagedFileFixtureTests
         }
 
         Assert.Equal(bytes, File.ReadAllBytes(data.File(KeptName)));
-        Assert.Equal(["PlayerData.txt", KeptName, "PlayerSettings.txt"], data.FileNames());
+        Assert.Equal(["PlayerData.txt", KeptName, "PlayerSettings.txt", "keyvalues.json"], data.FileNames());
         Assert.Equal((1, 0), (game.Profile.Level, game.Profile.Coin));
         Assert.True(dialog.IsShowing);
         Assert.Equal(GameplayStatus.Pause, game.Gameplay.gameplayStatus);

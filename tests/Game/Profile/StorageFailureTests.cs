@@ -97,7 +97,9 @@ public class StorageFailureTests
     public void A_folder_where_a_file_should_be_never_stops_the_game(string file)
     {
         using var game = new GameSession(load: false);
+        File.Delete(game.Data.File(file));
         Directory.CreateDirectory(game.Data.File(file));
+        game.Data.Reopen();
         game.Load();
         game.Step();
 
@@ -130,7 +132,7 @@ public class StorageFailureTests
         Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
         Assert.Contains(Path.Combine(blocker, "data"), dialog.txtMessage.Text);
         Assert.Equal(0, dialog.Waiting);
-        Assert.Equal(["not-a-folder"], game.Data.FileNames());
+        Assert.Equal(["keyvalues.json", "not-a-folder"], game.Data.FileNames());
     }
 
     [Theory]
