@@ -30,7 +30,7 @@ public sealed class GameSession : IHostSession
 
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
     {
-        AppStorage.Configure(options.DataDir, log);
+        GameStorage.Configure(options.DataDir, log);
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
