@@ -20,6 +20,7 @@ public static class ToolRunner
         new Commands.EncryptCommand(),
         new Commands.ProfileShowCommand(),
         new Commands.AutoplayCommand(),
+        new Commands.BenchCommand(),
     ];
 
     public static int Run(string[] args, ToolConsole console)
