@@ -63,6 +63,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             g.boxTemplate = boxTemplate;
         });
         InterfaceBuilder.Build(camera);
+        new GameObject("StorageNotices").AddComponent<StorageNotices>();
 
         // everything that play takes and returns is made when the scene starts, so a level allocates no objects
         new GameObject("Pool").AddComponent<PoolWarmer>(p =>

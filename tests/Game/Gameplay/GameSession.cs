@@ -34,6 +34,9 @@ internal sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The session's data folder; files placed in it before <see cref="Load"/> are what the game starts on.</summary>
+    public TempDataFolder Data => data;
     public GameplayController Gameplay => GameplayController.instance!;
     public LevelController Level => Gameplay.levelController;
     public DragonController Chain => Level.dragon;
