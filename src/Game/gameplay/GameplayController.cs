@@ -144,6 +144,19 @@ public class GameplayController : Component
         UIController.instance!.UILose.DisplayPanelLose(true);
     }
 
+    /// <summary>
+    /// The paid second chance after a loss: the chain is pushed back and crawls again, a board with nothing left to
+    /// shoot gets its parked toolboxes back in the queues, and play resumes. Refused (false) unless the level is lost and
+    /// still on the board, so nobody pays for a chance that isn't given.
+    /// </summary>
+    public bool KeepPlaying()
+    {
+        if (leaving || gameplayStatus != GameplayStatus.Lose) return false;
+        levelController.GiveSecondChance();
+        gameplayStatus = GameplayStatus.Playing;
+        return true;
+    }
+
     public void CheckNewElement() => gameplayStatus = GameplayStatus.Playing;
 
     public void SpawnVFXHit(Vector3 pos, Quaternion rot) => SpawnEffect(vfxHit, pos, rot);

@@ -65,6 +65,28 @@ public class LevelController : Component
         return true;
     }
 
+    /// <summary>
+    /// The board's part of a second chance: the chain goes back and crawls again, and when every usable slot is held
+    /// and no parked toolbox has a segment it can shoot, the parked toolboxes with screws left go back to the fronts of
+    /// their queues, so the player has something to tap. A toolbox that has fired its last screw frees its slot by itself.
+    /// </summary>
+    public void GiveSecondChance()
+    {
+        dragon.GiveSecondChance();
+        if (GetFreeParkingSlot() is not null) return;
+        foreach (var queue in groups)
+        {
+            foreach (var box in queue.parkedBoxes)
+            {
+                if (box.totalBullets <= 0 || box.GetBodyPartToShoot() is not null) return;
+            }
+        }
+        foreach (var queue in groups)
+        {
+            for (var i = queue.parkedBoxes.Count - 1; i >= 0; i--) queue.ReturnBox(queue.parkedBoxes[i]);
+        }
+    }
+
     /// <summary>Moves the tutorial on (when <paramref name="nextStep"/>) and points the hand at the next toolbox to tap.</summary>
     public void CheckTut(bool nextStep)
     {
