@@ -76,6 +76,7 @@ public class GameplayController : Component
         leaving = false;
         var ui = UIController.instance!;
         ui.UIInGame.DisplayPanelInGame(true);
+        levelController.StartTutorial(fileNumber);
         if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
         {
             ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);

@@ -75,16 +75,20 @@ public class BoxController : Component, IPointerDownHandler
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        var level = gameplay.levelController;
+        if (!level.AcceptsTap(this)) return;
         AudioController.instance!.PlaySoundSelect();
-        parkingSlot = gameplay.levelController.GetFreeParkingSlot();
+        parkingSlot = level.GetFreeParkingSlot();
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
             return;
         }
         group?.RemoveBox(this);
         interactable = false;
         MoveToParkingSlot();
+        level.BoxTapped(this);
     }
 
     public void MoveToParkingSlot()
@@ -175,7 +179,11 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
-        landed = () => canShoot = true;
+        landed = () =>
+        {
+            canShoot = true;
+            AudioController.instance?.PlaySoundPlace();
+        };
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;
         reachedFirstStop = DriveToExit;
