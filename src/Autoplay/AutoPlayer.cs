@@ -50,6 +50,8 @@ public sealed class AutoPlayer : IDisposable
         GameScenes.Register(world);
         world.Scenes.LoadScene(GameScenes.GameIndex);
         world.Step(GameRun.Frame);
+        // the game answers an unplayable level file with a dialog; a run has nothing to play then
+        if (Kivo.BoltBurst.GameplayController.instance?.LevelProblem is { } problem) throw problem;
         // the strategy draws from its own generator, so its choices never shift the game's own draws
         return new GameRun(world, strategy, new Random(seed ^ 0x5BD1E995));
     }

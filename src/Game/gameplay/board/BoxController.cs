@@ -54,6 +54,12 @@ public class BoxController : Component, IPointerDownHandler
         bullets.Clear();
         if (bullets.Capacity < _totalBullets) bullets.Capacity = _totalBullets;
         txtTotalBullet.Text = NumberText.Of(totalBullets);
+        ShowWaiting();
+    }
+
+    /// <summary>The waiting look of a toolbox behind the front of its queue.</summary>
+    public void ShowWaiting()
+    {
         ApplyLook(ColorLooks.Inactive);
         txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
     }
@@ -141,6 +147,24 @@ public class BoxController : Component, IPointerDownHandler
         Transform.KillTweens();
         scale.KillTweens(complete: true);
         World.Pool.Recycle(GameObject);
+    }
+
+    /// <summary>
+    /// From its slot (or from the air on the way there) back to <paramref name="frontPosition"/>, the front of its queue,
+    /// with the screws it has left; the slot is free at once and the toolbox takes taps again once it has landed. Screws
+    /// it has already fired fly on.
+    /// </summary>
+    internal void ReturnToQueue(Vector3 frontPosition)
+    {
+        canShoot = false;
+        delayEachShoot = 0f;
+        interactable = false;
+        if (parkingSlot is not null) parkingSlot.isOccupied = false;
+        Active();
+        moveTween.Kill();
+        Transform.KillTweens();
+        Transform.TweenLocalRotation(Vector3.Zero, rotateSpeed).SetEase(Ease.Linear);
+        moveTween = Transform.Jump(frontPosition, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(arrivedAtFront);
     }
 
     /// <summary>Slides to local z in the queue at <see cref="moveSpeed"/>; the new front takes taps once it arrives.</summary>

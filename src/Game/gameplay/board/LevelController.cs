@@ -69,6 +69,28 @@ public class LevelController : Component
     }
 
     /// <summary>
+    /// The board's part of a second chance: the chain goes back and crawls again, and when every usable slot is held
+    /// and no parked toolbox has a segment it can shoot, the parked toolboxes with screws left go back to the fronts of
+    /// their queues, so the player has something to tap. A toolbox that has fired its last screw frees its slot by itself.
+    /// </summary>
+    public void GiveSecondChance()
+    {
+        dragon.GiveSecondChance();
+        if (GetFreeParkingSlot() is not null) return;
+        foreach (var queue in groups)
+        {
+            foreach (var box in queue.parkedBoxes)
+            {
+                if (box.totalBullets <= 0 || box.GetBodyPartToShoot() is not null) return;
+            }
+        }
+        foreach (var queue in groups)
+        {
+            for (var i = queue.parkedBoxes.Count - 1; i >= 0; i--) queue.ReturnBox(queue.parkedBoxes[i]);
+        }
+    }
+
+    /// <summary>
     /// Starts the tutorial on the teaching level until the player has tapped through it once: the queue fronts, in
     /// the order their colours come along the chain from the head. Any other level, or a replay, keeps it hidden.
     /// </summary>
