@@ -78,7 +78,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var rotation = EulerAngles.ToQuaternion(BoardLayout.CameraPitch, 0f, 0f);
         go.Transform.LocalRotation = rotation;
-        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance;
+        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance
+            + Vector3.Transform(Vector3.UnitY, rotation) * BoardLayout.CameraRaise;
         var camera = go.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
