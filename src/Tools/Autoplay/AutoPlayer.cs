@@ -44,6 +44,9 @@ public sealed class AutoPlayer : IDisposable
     public GameRun Start(int level, PlayStrategy strategy, int seed)
     {
         SaveSystem.Save(new Manager.PlayerData { Level = level }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+        // the booster announcements would hold play until someone closes them: an automatic player has seen them
+        AppStorage.Current.KeyValues.SetInt(ProfileKeys.CanShowUnlockVipToolbox, 0);
+        AppStorage.Current.KeyValues.SetInt(ProfileKeys.CanShowUnlockMagnet, 0);
         var world = new World(seed);
         GameScenes.Register(world);
         world.Scenes.LoadScene(GameScenes.GameIndex);
