@@ -34,6 +34,7 @@ public static class InterfaceBuilder
         WinLayout.Build(root, coinIcon);
         LoseLayout.Build(root);
         coinCount.Transform.Parent!.SetAsLastSibling();
+        BoosterPanelsLayout.RaiseUseBanner(registry);
         CoinEffectLayout.Build(root);
         NoticeLayout.Build(root);
 

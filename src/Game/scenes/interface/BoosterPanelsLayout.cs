@@ -58,19 +58,22 @@ public static class BoosterPanelsLayout
         var content = Content("pnlUseBooster", holder);
         panel.pnlUseBooster = content;
 
-        // a banner over the top row, so the board and every queue stay in view and tappable
-        var dialog = Image("dialogUseBooster", content.Transform, Sprites.Panel, new Vector2(0, -190), new Vector2(1020, 320), anchor: Top);
+        // a banner over the top row of the HUD, so the chain and every queue stay in view and tappable
+        var dialog = Image("dialogUseBooster", content.Transform, Sprites.Panel, new Vector2(0, -118), new Vector2(1050, 220), anchor: Top);
         dialog.RaycastTarget = true;
         panel.dialogUseBooster = dialog.Transform;
-        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(-350, 0), new Vector2(340, 240), GlowGold);
-        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(-350, 0), new Vector2(210, 210));
-        panel.txtBoosterName = Label("txtBoosterName", dialog.Transform, "VIP Toolbox", 66, new Vector2(70, 70), new Vector2(560, 90));
-        panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 42,
-            new Vector2(70, -50), new Vector2(600, 130), Ink, outline: false);
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(-420, 0), new Vector2(260, 200), GlowGold);
+        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(-420, 0), new Vector2(170, 170));
+        panel.txtBoosterName = Label("txtBoosterName", dialog.Transform, "VIP Toolbox", 54, new Vector2(10, 50), new Vector2(680, 70));
+        panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 38,
+            new Vector2(10, -38), new Vector2(700, 100), Ink, outline: false);
         panel.txtDescription.WordWrap = true;
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(440, 90), new Vector2(110, 110), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 5), new Vector2(64, 64));
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(440, 0), new Vector2(120, 120), panel.OnClickButtonClose);
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 5), new Vector2(70, 70));
     }
+
+    /// <summary>Puts the use banner over the coin counter, which is drawn over the other panels.</summary>
+    public static void RaiseUseBanner(UIController registry) => registry.UIUseBooster.Transform.SetAsLastSibling();
 
     private static void UnlockNewBooster(Transform parent)
     {
