@@ -1,4 +1,5 @@
 using BoltBurst.Tests.Engine.Storage;
+using Engine.Storage;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
@@ -17,11 +18,13 @@ internal sealed class GameSession : IDisposable
 
     /// <param name="level">The profile's level when the scene starts.</param>
     /// <param name="levels">Level resources that replace the shipped ones, by file number, as JSON text.</param>
+    /// <param name="tutorial">Whether the first level's tutorial is still due; most tests play that level without it.</param>
     /// <param name="vipToolbox">VIP Toolboxes in stock.</param>
     /// <param name="magnet">Magnets in stock.</param>
     public GameSession(int level = 1, int seed = 7, IReadOnlyDictionary<int, string>? levels = null, List<int>? randomLevels = null, bool load = true, int coins = 0,
-        int vipToolbox = 0, int magnet = 0)
+        bool tutorial = false, int vipToolbox = 0, int magnet = 0)
     {
+        if (!tutorial) AppStorage.Current.KeyValues.SetInt(ProfileKeys.FinishedTutorial, 1);
         if (level != 1 || randomLevels is not null || coins != 0 || vipToolbox != 0 || magnet != 0)
         {
             SaveSystem.Save(new Manager.PlayerData { Level = level, Coin = coins, RandomLevels = randomLevels ?? [], VipToolbox = vipToolbox, Magnet = magnet },

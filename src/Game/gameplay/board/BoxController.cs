@@ -80,22 +80,25 @@ public class BoxController : Component, IPointerDownHandler
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing) return;
+        var level = gameplay.levelController;
         if (IsVipChoice())
         {
             AudioController.instance!.PlaySoundSelect();
-            gameplay.levelController.ChooseVipToolbox(this);
+            level.ChooseVipToolbox(this);
             return;
         }
-        if (!interactable || !IsFrontOfQueue()) return;
+        if (!interactable || !IsFrontOfQueue() || !level.AcceptsTap(this)) return;
         AudioController.instance!.PlaySoundSelect();
-        var slot = gameplay.levelController.GetFreeParkingSlot();
+        var slot = level.GetFreeParkingSlot();
         if (slot is null)
         {
             parkingSlot = null;
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
             return;
         }
         LeaveForSlot(slot);
+        level.BoxTapped(this);
     }
 
     /// <summary>Leaves the queue, which closes up behind it, and jumps to <paramref name="slot"/>.</summary>
@@ -161,11 +164,12 @@ public class BoxController : Component, IPointerDownHandler
         return null;
     }
 
-    /// <summary>After 0.5 s of real time frees the slot and drives off the board on its side, then back into the pool.</summary>
+    /// <summary>After 0.5 s frees the slot and drives off the board on its side, then back into the pool. The wait is
+    /// game time like the rest of the board, so a paused game holds a toolbox in its slot.</summary>
     public void MoveOut()
     {
         delayMoveOut.Kill();
-        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff).SetRealTime();
+        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff);
     }
 
     /// <summary>
@@ -208,7 +212,11 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
-        landed = () => canShoot = true;
+        landed = () =>
+        {
+            canShoot = true;
+            AudioController.instance?.PlaySoundPlace();
+        };
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;
         reachedFirstStop = DriveToExit;
@@ -217,7 +225,8 @@ public class BoxController : Component, IPointerDownHandler
 
     protected override void Update()
     {
-        if (!canShoot) return;
+        // a paused game holds its fire, even with the countdown run out
+        if (!canShoot || World.Clock.IsStopped) return;
         if (delayEachShoot > 0f)
         {
             delayEachShoot -= World.Clock.DeltaTime;

@@ -4,7 +4,7 @@ using static Kivo.Scenes.Kit;
 namespace Kivo.Scenes;
 
 /// <summary>
-/// The booster panels and the settings dialog, each hidden until opened: the purchase dialog (name on a ribbon, icon
+/// The booster panels, each hidden until opened: the purchase dialog (name on a ribbon, icon
 /// with the pack size, description, buy button with the price), the use banner at the top of the screen that leaves
 /// the queues free to tap, and the unlock announcement whose icon flies to the HUD.
 /// </summary>
@@ -17,9 +17,6 @@ public static class BoosterPanelsLayout
         UseBooster(parent);
         BuyBooster(parent);
         UnlockNewBooster(parent);
-
-        var setting = Stretch("UISetting", parent).GameObject.AddComponent<UISetting>();
-        setting.pnlSetting = Dialog(setting.Transform, "pnlSetting", Sprites.Gear, () => setting.DisplayPanelSetting(false, false), dim: true);
     }
 
     private static void BuyBooster(Transform parent)
@@ -103,17 +100,5 @@ public static class BoosterPanelsLayout
         panel.txtDescription.WordWrap = true;
         var close = Button("btnClose", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -360), new Vector2(300, 130), panel.OnClickButtonClose);
         Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
-    }
-
-    private static GameObject Dialog(Transform holder, string name, string icon, Action close, bool dim)
-    {
-        var content = Content(name, holder);
-        if (dim) Backdrop("dim", content.Transform, Dim);
-        var dialog = Image("dialog", content.Transform, Sprites.Panel, new Vector2(0, 0), new Vector2(800, 700));
-        dialog.RaycastTarget = true;
-        Image("icon", dialog.Transform, icon, new Vector2(0, 90), new Vector2(240, 240));
-        var button = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(330, 300), new Vector2(130, 130), close);
-        Image("iconClose", button.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
-        return content;
     }
 }
