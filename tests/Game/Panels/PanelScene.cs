@@ -13,10 +13,15 @@ namespace BoltBurst.Tests.Game.Panels;
 /// </summary>
 internal sealed class PanelScene : IDisposable
 {
-    private readonly TempDataFolder data = new();
+    private readonly TempDataFolder data;
 
-    public PanelScene(int level = 1, int coin = 0, int vipToolbox = 0, int magnet = 0)
+    /// <param name="settings">The saved switches, when not the defaults.</param>
+    /// <param name="environment">The environment the game's settings are read from.</param>
+    public PanelScene(int level = 1, int coin = 0, int vipToolbox = 0, int magnet = 0, Manager.PlayerSetting? settings = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
+        data = new TempDataFolder(environment);
+        if (settings is not null) SaveSystem.Save(settings, Manager.PlayerSettingsFile, null, GameSettings.ProfilePassphrase);
         var progress = new Manager.PlayerData { Level = level, Coin = coin, VipToolbox = vipToolbox, Magnet = magnet };
         SaveSystem.Save(progress, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         Bridge.Service = new LocalAnalytics();
