@@ -100,6 +100,13 @@ public partial class Manager : Component
         set => KeyValues.SetInt(ProfileKeys.ShowColorGlyphs, value ? 1 : 0);
     }
 
+    /// <summary>Set once the player has tapped through the first level's tutorial; it never shows again.</summary>
+    public bool FinishedTutorial
+    {
+        get => KeyValues.GetInt(ProfileKeys.FinishedTutorial, 0) == 1;
+        set => KeyValues.SetInt(ProfileKeys.FinishedTutorial, value ? 1 : 0);
+    }
+
     public bool isMuteMusic => playerSetting.isMuteMusic;
     public bool isMuteSound => playerSetting.isMuteSound;
     public bool isOffVibration => playerSetting.isOffVibration;

@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Kivo.Scenes;
 
 /// <summary>
-/// The game scene's interface: the canvas with the panel registry, the HUD, the panels (the settings and the hidden developer panel last), the coin counter (over the
-/// panels, so claimed coins land in view), the coin effect and the floating notice; and the fade canvas on top.
+/// The game scene's interface: the canvas with the panel registry, the HUD, the panels (the settings and the hidden
+/// developer panel last), the coin counter (over the panels, so claimed coins land in view), the coin effect, the
+/// message dialog and the floating notice; and the fade canvas on top.
 /// Each panel is laid out by its own file in the interface folder.
 /// </summary>
 public static class InterfaceBuilder
@@ -37,6 +38,7 @@ public static class InterfaceBuilder
         CheatLayout.Build(root, hud, coinCount.Transform.Parent!);
         coinCount.Transform.Parent!.SetAsLastSibling();
         CoinEffectLayout.Build(root);
+        MessageLayout.Build(root);
         NoticeLayout.Build(root);
 
         FadeLayout.Build();

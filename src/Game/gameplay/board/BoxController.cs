@@ -69,8 +69,10 @@ public class BoxController : Component, IPointerDownHandler
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        var level = gameplay.levelController;
+        if (!level.AcceptsTap(this)) return;
         AudioController.instance!.PlaySoundSelect();
-        parkingSlot = gameplay.levelController.GetFreeParkingSlot();
+        parkingSlot = level.GetFreeParkingSlot();
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
@@ -80,6 +82,7 @@ public class BoxController : Component, IPointerDownHandler
         group?.RemoveBox(this);
         interactable = false;
         MoveToParkingSlot();
+        level.BoxTapped(this);
     }
 
     public void MoveToParkingSlot()
@@ -105,11 +108,12 @@ public class BoxController : Component, IPointerDownHandler
         return null;
     }
 
-    /// <summary>After 0.5 s of real time frees the slot and drives off the board on its side, then back into the pool.</summary>
+    /// <summary>After 0.5 s frees the slot and drives off the board on its side, then back into the pool. The wait is
+    /// game time like the rest of the board, so a paused game holds a toolbox in its slot.</summary>
     public void MoveOut()
     {
         delayMoveOut.Kill();
-        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff).SetRealTime();
+        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff);
     }
 
     /// <summary>
@@ -164,7 +168,8 @@ public class BoxController : Component, IPointerDownHandler
 
     protected override void Update()
     {
-        if (!canShoot) return;
+        // a paused game holds its fire, even with the countdown run out
+        if (!canShoot || World.Clock.IsStopped) return;
         if (delayEachShoot > 0f)
         {
             delayEachShoot -= World.Clock.DeltaTime;

@@ -39,7 +39,16 @@ public static class HudLayout
         panel.tutorial = tutorial;
         panel.txtTutDescription = Label("txtTutDescription", tutorial.Transform, "", 52, new Vector2(0, 520), new Vector2(960, 160), anchor: Bottom);
         panel.txtTutDescription.WordWrap = true;
-        panel.trsfHand = Image("hand", tutorial.Transform, Sprites.Hand, Vector2.Zero, new Vector2(150, 188)).Transform;
+        // the hand's transform marks the toolbox; its picture sits below and to the right, fingertip on the mark
+        var hand = Rect("hand", tutorial.Transform, Vector2.Zero, new Vector2(150, 188));
+        var rest = new Vector2(45f, -80f);
+        var picture = Image("picture", hand, Sprites.Hand, rest, new Vector2(150, 188)).Transform;
+        hand.GameObject.AddComponent<TutorialHand>(h =>
+        {
+            h.picture = picture;
+            h.restPosition = new Vector3(rest, 0f);
+        });
+        panel.trsfHand = hand;
         return panel;
     }
 

@@ -1,7 +1,7 @@
 using Engine.Storage;
 using Kivo;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// Plays levels headless on the real game scene. Every run gets a fresh world seeded from the run's own seed and a
@@ -44,6 +44,8 @@ public sealed class AutoPlayer : IDisposable
     public GameRun Start(int level, PlayStrategy strategy, int seed)
     {
         SaveSystem.Save(new Manager.PlayerData { Level = level }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+        // flags a run left behind (a finished tutorial, an announced booster) would make the next run play differently
+        AppStorage.Current.KeyValues.DeleteAll();
         var world = new World(seed);
         GameScenes.Register(world);
         world.Scenes.LoadScene(GameScenes.GameIndex);
