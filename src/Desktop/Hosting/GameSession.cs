@@ -24,7 +24,9 @@ public sealed class GameSession : IHostSession
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
+    private readonly MultisampledBoard? multisampled;
     private readonly bool benchmark;
+    private readonly float? boardScale;
     private int appliedFrameRate = 60;
     private int frame;
 
@@ -36,7 +38,9 @@ public sealed class GameSession : IHostSession
         world.Log.Sink = log;
         world.Screen.Resize(GetScreenWidth(), GetScreenHeight());
         benchmark = options.BenchFrames is not null;
+        boardScale = options.BoardScale;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
+        multisampled = options.Msaa ? new MultisampledBoard() : null;
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
@@ -79,8 +83,12 @@ public sealed class GameSession : IHostSession
         // every picture, glyph and mesh colour is premultiplied, so one blend mode serves the whole frame
         BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
         // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
-        smoothing?.Begin(GetScreenWidth(), GetScreenHeight());
+        var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        var scale = BoardScale.For(width, height, boardScale);
+        smoothing?.Begin(width, height, scale);
+        multisampled?.Begin(width, height, scale);
         board.Draw(world, contents, frame);
+        multisampled?.End();
         smoothing?.End();
         ui.Draw(contents.Canvases, GetScreenHeight());
         EndBlendMode();
@@ -100,5 +108,6 @@ public sealed class GameSession : IHostSession
         board.Dispose();
         meshes.Dispose();
         smoothing?.Dispose();
+        multisampled?.Dispose();
     }
 }

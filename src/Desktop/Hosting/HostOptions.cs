@@ -6,7 +6,7 @@ namespace BoltBurst.Desktop.Hosting;
 public sealed class HostOptions
 {
     public const string Usage =
-        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--msaa] [--demo]\n" +
+        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--msaa] [--board-scale S|auto] [--demo]\n" +
         "  --data-dir DIR        keep the player's saved files in DIR (default: the user's data folder)\n" +
         "  --seed S              seed the game's random numbers with S\n" +
         "  --screenshot PATH     save a PNG of the window to PATH, then exit\n" +
@@ -15,6 +15,8 @@ public sealed class HostOptions
         "  --bench-frames N      after the loading scene, run N frames of play and print frame times and allocations\n" +
         "  --autoplay            tap what the board offers every half second (for benchmarks and screenshots)\n" +
         "  --msaa                smooth edges by multisampling (best on a graphics card) instead of the smoothing pass\n" +
+        "  --board-scale S|auto  draw the board at S (0.25 to 1) of the window's size, or (auto, the default) within a\n" +
+        "                        540x960 window's pixels; the interface is always drawn at full size\n" +
         "  --demo                show the host's own drawing test scene instead of the game\n" +
         "  --help                show this text";
 
@@ -28,6 +30,9 @@ public sealed class HostOptions
 
     /// <summary>Multisampled window instead of the edge-smoothing pass.</summary>
     public bool Msaa { get; private init; }
+
+    /// <summary>The board's render scale; null picks one from the window's size.</summary>
+    public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
     public bool ShowHelp { get; private init; }
 
@@ -37,7 +42,7 @@ public sealed class HostOptions
         options = new HostOptions();
         error = "";
         string? dataDir = null, screenshot = null;
-        float? after = null;
+        float? after = null, boardScale = null;
         int? frames = null, bench = null, seed = null;
         bool demo = false, help = false, autoplay = false, msaa = false;
 
@@ -67,7 +72,7 @@ public sealed class HostOptions
             }
             if (i + 1 >= args.Count)
             {
-                error = arg is "--data-dir" or "--screenshot" or "--after" or "--frames" or "--bench-frames" or "--seed"
+                error = arg is "--data-dir" or "--screenshot" or "--after" or "--frames" or "--bench-frames" or "--seed" or "--board-scale"
                     ? $"{arg} needs a value"
                     : $"unknown option '{arg}'";
                 return false;
@@ -99,6 +104,12 @@ public sealed class HostOptions
                     if (!TryPositive(value, out var b)) return Fail($"--bench-frames needs a whole number above 0, not '{value}'", out error);
                     bench = b;
                     break;
+                case "--board-scale":
+                    if (value == "auto") break;
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !(scale is >= 0.25f and <= 1f))
+                        return Fail($"--board-scale needs auto or a number from 0.25 to 1, not '{value}'", out error);
+                    boardScale = scale;
+                    break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
                         return Fail($"--seed needs a whole number, not '{value}'", out error);
@@ -122,6 +133,7 @@ public sealed class HostOptions
             Seed = seed,
             Demo = demo,
             Msaa = msaa,
+            BoardScale = boardScale,
             AutoPlay = autoplay,
             ShowHelp = help,
         };

@@ -7,7 +7,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// Smooths the board's edges after it is drawn: the board goes to an off-screen picture, which is copied to the window
 /// through a shader that finds the pixels on a contrasting edge and blends them along it. A software renderer pays for
 /// every sample of a multisampled frame (clearing, filling and resolving four of them a pixel); this costs one pass over
-/// the pixels reading seven texels each. The interface is drawn after it, sharp as it is.
+/// the pixels reading seven texels each. The picture may be smaller than the window (the board's render scale): the
+/// copy then brings it up to the window's size, smoothing as it goes. The interface is drawn after it, sharp as it is.
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class EdgeSmoothing : IDisposable
     // branches: a software renderer runs both sides of one for blocks of pixels at a time.
     private const string Fragment = """
         #version 330
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
@@ -23,17 +25,18 @@ public sealed class EdgeSmoothing : IDisposable
         const float relativeContrast = 0.06;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        vec3 at(ivec2 p) { return texelFetch(texture0, p, 0).rgb; }
+        vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
 
         void main()
         {
-            ivec2 p = ivec2(gl_FragCoord.xy);
-            vec3 middle = at(p);
+            // the picture's own texels, whatever the window's size: at a render scale of 1 these land on texel centres
+            vec2 uv = fragTexCoord;
+            vec3 middle = at(uv);
             float m = luma(middle);
-            float n = luma(at(p + ivec2(0, 1)));
-            float s = luma(at(p - ivec2(0, 1)));
-            float e = luma(at(p + ivec2(1, 0)));
-            float w = luma(at(p - ivec2(1, 0)));
+            float n = luma(at(uv + vec2(0.0, texel.y)));
+            float s = luma(at(uv - vec2(0.0, texel.y)));
+            float e = luma(at(uv + vec2(texel.x, 0.0)));
+            float w = luma(at(uv - vec2(texel.x, 0.0)));
             float lowest = min(m, min(min(n, s), min(e, w)));
             float highest = max(m, max(max(n, s), max(e, w)));
             // how much of an edge this pixel is on: nothing for flat colour and soft gradients (light, shadows)
@@ -44,7 +47,6 @@ public sealed class EdgeSmoothing : IDisposable
             // which evens out its stair steps
             vec2 across = vec2(e - w, n - s);
             vec2 along = vec2(-across.y, across.x) / max(length(across), 1e-4);
-            vec2 uv = gl_FragCoord.xy * texel;
             vec3 ahead = texture(texture0, uv + along * (1.5 * texel)).rgb;
             vec3 behind = texture(texture0, uv - along * (1.5 * texel)).rgb;
             finalColor = vec4(mix(middle, (middle * 2.0 + ahead + behind) * 0.25, edge), 1.0);
@@ -54,6 +56,11 @@ public sealed class EdgeSmoothing : IDisposable
     private readonly Shader shader;
     private readonly int texelLocation;
     private RenderTexture2D target;
+    private int windowWidth;
+    private int windowHeight;
+
+    /// <summary>The size of the off-screen picture the board was last drawn into.</summary>
+    public (int Width, int Height) PictureSize => (target.Texture.Width, target.Texture.Height);
 
     public EdgeSmoothing()
     {
@@ -62,9 +69,15 @@ public sealed class EdgeSmoothing : IDisposable
         texelLocation = GetShaderLocation(shader, "texel");
     }
 
-    /// <summary>Sends the drawing that follows to the off-screen picture, made again when the window changed size.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Sends the drawing that follows to the off-screen picture of <paramref name="width"/> x <paramref name="height"/>
+    /// window pixels times <paramref name="scale"/>, made again when that size changed.
+    /// </summary>
+    public void Begin(int width, int height, float scale)
     {
+        windowWidth = width;
+        windowHeight = height;
+        (width, height) = BoardScale.PictureSize(width, height, scale);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) UnloadRenderTexture(target);
@@ -81,8 +94,9 @@ public sealed class EdgeSmoothing : IDisposable
     {
         EndTextureMode();
         BeginShaderMode(shader);
-        // the shader reads the picture by window pixel, so the quad only has to cover the window
-        DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        // the picture is stored bottom row first, hence the flipped source rectangle
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
     }
 
