@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BoltBurst.Autoplay;
 using BoltBurst.Tools.Autoplay;
 
 namespace BoltBurst.Bench;

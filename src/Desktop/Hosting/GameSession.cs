@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BoltBurst.Desktop.Audio;
 using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
@@ -17,6 +18,7 @@ public sealed class GameSession : IHostSession
     private readonly World world;
     private readonly InputPump input = new();
     private readonly EscapeCloser escape = new();
+    private readonly KeyShortcuts shortcuts = new();
     private readonly AutoTapper? autoTapper;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
@@ -25,22 +27,25 @@ public sealed class GameSession : IHostSession
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
     private readonly MultisampledBoard? multisampled;
-    private readonly bool benchmark;
     private readonly float? boardScale;
+    private readonly GameDataFolder storage;
+    private readonly bool benchmark;
     private int appliedFrameRate = 60;
     private int frame;
 
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
     {
-        AppStorage.Configure(options.DataDir, log);
+        storage = GameDataFolder.Open(options.DataDir, log, Process.GetCurrentProcess().StartTime.ToUniversalTime());
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
-        world.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
+        world.Screen.Resize(area.Width, area.Height);
+        ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
-        boardScale = options.BoardScale;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
         multisampled = options.Msaa ? new MultisampledBoard() : null;
+        boardScale = options.BoardScale;
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
@@ -60,12 +65,16 @@ public sealed class GameSession : IHostSession
 
     public void Step(float deltaTime)
     {
-        var width = GetScreenWidth();
-        var height = GetScreenHeight();
-        if (width != world.Screen.Width || height != world.Screen.Height) world.Screen.Resize(width, height);
+        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
+        if (area.Width != world.Screen.Width || area.Height != world.Screen.Height) world.Screen.Resize(area.Width, area.Height);
         if (!IsWindowFocused()) input.Release(world.Input);
-        input.Pump(world.Input, height);
+        input.Pump(world.Input, area, world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true });
         if (input.EscapePressed) escape.TryClose(world, contents.Canvases);
+        foreach (var shortcut in input.Shortcuts)
+        {
+            if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
+            else shortcuts.Handle(world, contents.Canvases, shortcut);
+        }
         if (IsPlaying) autoTapper?.Update(world, deltaTime);
 
         world.Step(deltaTime);
@@ -82,15 +91,25 @@ public sealed class GameSession : IHostSession
         frame++;
         // every picture, glyph and mesh colour is premultiplied, so one blend mode serves the whole frame
         BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
-        // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
         var (width, height) = (GetScreenWidth(), GetScreenHeight());
-        var scale = BoardScale.For(width, height, boardScale);
-        smoothing?.Begin(width, height, scale);
-        multisampled?.Begin(width, height, scale);
-        board.Draw(world, contents, frame);
-        multisampled?.End();
-        smoothing?.End();
-        ui.Draw(contents.Canvases, GetScreenHeight());
+        var area = PlayArea.Of(width, height);
+        PlayViewport.ClearSides(area);
+        // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
+        var scale = BoardScale.For(area.Width, area.Height, boardScale);
+        if (smoothing is not null)
+        {
+            smoothing.Begin(area.Width, area.Height, scale);
+            board.Draw(world, contents, frame);
+            smoothing.End(area, height);
+        }
+        else
+        {
+            multisampled!.Begin(area, height, scale);
+            board.Draw(world, contents, frame);
+            multisampled.End(area, height);
+        }
+        ui.Draw(contents.Canvases, area.Height);
+        PlayViewport.Leave(area, width, height);
         EndBlendMode();
     }
 
@@ -105,6 +124,7 @@ public sealed class GameSession : IHostSession
 
     public void Dispose()
     {
+        storage.Dispose();
         board.Dispose();
         meshes.Dispose();
         smoothing?.Dispose();

@@ -7,8 +7,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// Smooths the board's edges after it is drawn: the board goes to an off-screen picture, which is copied to the window
 /// through a shader that finds the pixels on a contrasting edge and blends them along it. A software renderer pays for
 /// every sample of a multisampled frame (clearing, filling and resolving four of them a pixel); this costs one pass over
-/// the pixels reading seven texels each. The picture may be smaller than the window (the board's render scale): the
-/// copy then brings it up to the window's size, smoothing as it goes. The interface is drawn after it, sharp as it is.
+/// the pixels reading seven texels each. The picture may be smaller than the play area (the board's render scale): the
+/// copy then brings it up to the area's size, smoothing as it goes. The interface is drawn after it, sharp as it is.
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -29,7 +29,7 @@ public sealed class EdgeSmoothing : IDisposable
 
         void main()
         {
-            // the picture's own texels, whatever the window's size: at a render scale of 1 these land on texel centres
+            // the picture's own texels, whatever the area's size: at a render scale of 1 these land on texel centres
             vec2 uv = fragTexCoord;
             vec3 middle = at(uv);
             float m = luma(middle);
@@ -56,11 +56,6 @@ public sealed class EdgeSmoothing : IDisposable
     private readonly Shader shader;
     private readonly int texelLocation;
     private RenderTexture2D target;
-    private int windowWidth;
-    private int windowHeight;
-
-    /// <summary>The size of the off-screen picture the board was last drawn into.</summary>
-    public (int Width, int Height) PictureSize => (target.Texture.Width, target.Texture.Height);
 
     public EdgeSmoothing()
     {
@@ -71,12 +66,10 @@ public sealed class EdgeSmoothing : IDisposable
 
     /// <summary>
     /// Sends the drawing that follows to the off-screen picture of <paramref name="width"/> x <paramref name="height"/>
-    /// window pixels times <paramref name="scale"/>, made again when that size changed.
+    /// play-area pixels times <paramref name="scale"/>, made again when that size changed.
     /// </summary>
     public void Begin(int width, int height, float scale)
     {
-        windowWidth = width;
-        windowHeight = height;
         (width, height) = BoardScale.PictureSize(width, height, scale);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
@@ -89,14 +82,15 @@ public sealed class EdgeSmoothing : IDisposable
         BeginTextureMode(target);
     }
 
-    /// <summary>Copies the picture to the window, smoothing its edges.</summary>
-    public void End()
+    /// <summary>Copies the picture to the play area of the window, smoothing its edges.</summary>
+    public void End(Hosting.PlayArea area, int windowHeight)
     {
         EndTextureMode();
+        PlayViewport.Enter(area, windowHeight);
         BeginShaderMode(shader);
-        // the picture is stored bottom row first, hence the flipped source rectangle
+        // the picture is stored bottom row first, hence the flipped source; it covers the area whatever its own size
         var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, windowWidth, windowHeight), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Rendering;
 
 namespace Kivo.BoltBurst;
@@ -13,7 +14,26 @@ public class GameplayController : Component
     /// <summary>The registered GameplayController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
     public static GameplayController? instance => slot.Current;
 
-    public GameplayStatus gameplayStatus;
+    private GameplayStatus status;
+
+    /// <summary>
+    /// The state of play. Game time is the board's time: while play is paused it stands still, so the chain, its spawning
+    /// and gap closing, the toolboxes' jumps, turns, firing and drive-offs and the screws all hold where they are and go on
+    /// from there when play resumes. The interface runs on real time and plays on; so do the win and lose flows, which
+    /// don't pause.
+    /// </summary>
+    public GameplayStatus gameplayStatus
+    {
+        get => status;
+        set
+        {
+            var wasPaused = status == GameplayStatus.Pause;
+            status = value;
+            var paused = value == GameplayStatus.Pause;
+            if (paused != wasPaused) World.Clock.TimeScale = paused ? 0f : 1f;
+        }
+    }
+
     public float totalTimePlay;
     public Camera cam = null!;
     public Transform board = null!;
@@ -24,9 +44,19 @@ public class GameplayController : Component
     public GameObject bulletTemplate = null!;
     public GameObject boxTemplate = null!;
 
+    // a replay or the move to the next level has begun: the old board's win or loss no longer counts
+    [NotCloned] private bool leaving;
+
+    // a level is laid out: false from the board's clearing, or a failed start, until a start that works
+    [NotCloned] private bool levelOnBoard;
+
+    /// <summary>Why the last level start failed (its file missing or unreadable); null once a start has worked.</summary>
+    public LevelLoadException? LevelProblem { get; private set; }
+
     /// <summary>
-    /// Lays out the level the profile selects. The level file is read and checked before anything changes, so a
-    /// missing or broken file throws a <see cref="LevelLoadException"/> and leaves the profile and the board as they were.
+    /// Lays out the level the profile selects. The level file is read and checked before anything changes: a missing
+    /// or broken file leaves the profile as it was and the board cleared, and a dialog names the level and the problem
+    /// and lets the player try again or go back a level (see <see cref="LevelProblem"/>); the game goes on running.
     /// </summary>
     public void Init()
     {
@@ -45,14 +75,27 @@ public class GameplayController : Component
             }
         }
         var fileNumber = randomLevels is null ? level : randomLevels[0];
-        var levelData = LevelFiles.Load(World.Resources, fileNumber, GameSettings.LevelDataPassphrase);
+        LevelData levelData;
+        try
+        {
+            levelData = LevelFiles.Load(World.Resources, fileNumber, GameSettings.LevelDataPassphrase);
+        }
+        catch (LevelLoadException problem)
+        {
+            CannotPlay(level, problem);
+            return;
+        }
+        LevelProblem = null;
 
         board.GameObject.SetActive(true);
         totalTimePlay = 0f;
         if (refilled) manager.RandomLevels = randomLevels!;
         levelController.SetUp(levelData);
+        leaving = false;
+        levelOnBoard = true;
         var ui = UIController.instance!;
         ui.UIInGame.DisplayPanelInGame(true);
+        levelController.StartTutorial(fileNumber);
         if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
         {
             ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
@@ -60,12 +103,38 @@ public class GameplayController : Component
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
-    /// <summary>Tears the level down: play stops, the board is cleared into the pool, the HUD hidden, the board hidden.</summary>
+    /// <summary>True from the moment a replay or the move to the next level begins until the next level is laid out.</summary>
+    public bool IsLeaving => leaving;
+
+    /// <summary>
+    /// Lays the level the profile selects out again behind the screen fade: the cover comes in after
+    /// <paramref name="delayFadeIn"/> seconds, <paramref name="whenCovered"/> runs, the level is torn down, laid out 0.1 s
+    /// later, and play starts when the cover has gone. From the call on, a win or loss of the old board is ignored. A
+    /// second call before the level is laid out is refused (false), so a double tap never lays out two boards.
+    /// </summary>
+    public bool RestartLevel(float delayFadeIn = 0f, Action? whenCovered = null)
+    {
+        if (leaving) return false;
+        leaving = true;
+        FadeManager.instance!.Fade(() =>
+        {
+            whenCovered?.Invoke();
+            QuitGame();
+        }, PlayIfLaidOut, delayFadeIn, 0.5f, Init, 0.1f);
+        return true;
+    }
+
+    /// <summary>Tears the level down: play stops, its win and lose panels close, the board is cleared into the pool, the
+    /// HUD hidden, the board hidden.</summary>
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
+        levelOnBoard = false;
         levelController.QuitGame();
-        UIController.instance!.UIInGame.DisplayPanelInGame(false);
+        var ui = UIController.instance!;
+        ui.UIWin.DisplayPanelWin(false);
+        ui.UILose.DisplayPanelLose(false);
+        ui.UIInGame.DisplayPanelInGame(false);
         board.GameObject.SetActive(false);
     }
 
@@ -81,19 +150,32 @@ public class GameplayController : Component
         if (gameplayStatus == GameplayStatus.Pause) gameplayStatus = GameplayStatus.Playing;
     }
 
-    /// <summary>The first of a win and a loss counts; the other is ignored.</summary>
+    /// <summary>The first of a win and a loss counts; the other is ignored, and so are both once the level is being left.</summary>
     public void Win()
     {
-        if (gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
+        if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Win;
         UIController.instance!.UIWin.DisplayPanelWin(true);
     }
 
     public void Lose()
     {
-        if (gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
+        if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Lose;
         UIController.instance!.UILose.DisplayPanelLose(true);
+    }
+
+    /// <summary>
+    /// The paid second chance after a loss: the chain is pushed back and crawls again, a board with nothing left to
+    /// shoot gets its parked toolboxes back in the queues, and play resumes. Refused (false) unless the level is lost and
+    /// still on the board, so nobody pays for a chance that isn't given.
+    /// </summary>
+    public bool KeepPlaying()
+    {
+        if (leaving || gameplayStatus != GameplayStatus.Lose) return false;
+        levelController.GiveSecondChance();
+        gameplayStatus = GameplayStatus.Playing;
+        return true;
     }
 
     public void CheckNewElement() => gameplayStatus = GameplayStatus.Playing;
@@ -111,12 +193,55 @@ public class GameplayController : Component
     protected override void Start()
     {
         Init();
-        gameplayStatus = GameplayStatus.Playing;
+        PlayIfLaidOut();
     }
 
     protected override void Update()
     {
         if (gameplayStatus == GameplayStatus.Playing) totalTimePlay += World.Clock.DeltaTime;
+    }
+
+    private void PlayIfLaidOut()
+    {
+        if (levelOnBoard) gameplayStatus = GameplayStatus.Playing;
+    }
+
+    // the board stays hidden, so nothing of the old level moves behind the dialog; closing it tries again
+    private void CannotPlay(int level, LevelLoadException problem)
+    {
+        LevelProblem = problem;
+        leaving = false;
+        levelOnBoard = false;
+        board.GameObject.SetActive(false);
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} can't be played", level);
+        var retry = new MessageButton("Retry", StartAgain);
+        var dialog = UIController.instance!.UIMessage;
+        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);
+        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartAgain);
+    }
+
+    private void StartAgain()
+    {
+        Init();
+        PlayIfLaidOut();
+    }
+
+    // the player's choice: one level down; beyond the authored levels the unplayable file goes to the back of the list
+    private void BackTo(int level)
+    {
+        var manager = Manager.instance!;
+        if (manager.Level > manager.TotalLevel)
+        {
+            var random = manager.RandomLevels;
+            if (random.Count > 1)
+            {
+                random.Add(random[0]);
+                random.RemoveAt(0);
+                manager.RandomLevels = random;
+            }
+        }
+        manager.Level = level;
+        StartAgain();
     }
 
     private void SpawnEffect(GameObject template, Vector3 pos, Quaternion rot)

@@ -12,6 +12,9 @@ public static class ProfileKeys
     /// <summary>Whether toolboxes and segments carry a shape per colour as well as the colour (off unless chosen).</summary>
     public const string ShowColorGlyphs = "ShowColorGlyphs";
 
+    /// <summary>Whether the player has tapped through the first level's tutorial once, so a replay of that level is quiet.</summary>
+    public const string FinishedTutorial = "FinishedTutorial";
+
     /// <summary>Every entry with its default, in the order a player would read them.</summary>
     public static readonly IReadOnlyList<(string Key, int Default)> All =
     [
@@ -21,5 +24,6 @@ public static class ProfileKeys
         (CanShowUnlockVipToolbox, 1),
         (CanShowUnlockMagnet, 1),
         (ShowColorGlyphs, 0),
+        (FinishedTutorial, 0),
     ];
 }

@@ -49,6 +49,7 @@ public class UIController : Component
     public UIUseBooster UIUseBooster => Find<UIUseBooster>();
     public UIUnlockNewBooster UIUnlockNewBooster => Find<UIUnlockNewBooster>();
     public UIWarning UIWarning => Find<UIWarning>();
+    public UIMessage UIMessage => Find<UIMessage>();
 
     protected override void Awake() => slot.Register(this);
 

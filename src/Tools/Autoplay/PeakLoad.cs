@@ -1,3 +1,4 @@
+using BoltBurst.Autoplay;
 using Kivo;
 using Kivo.BoltBurst;
 using Kivo.Scenes;

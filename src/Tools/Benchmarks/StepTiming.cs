@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using BoltBurst.Autoplay;
 using BoltBurst.Tools.Autoplay;
 
 namespace BoltBurst.Tools.Benchmarks;

@@ -1,5 +1,6 @@
+using System.CommandLine;
 using System.Globalization;
-using BoltBurst.Tools.Autoplay;
+using BoltBurst.Autoplay;
 using BoltBurst.Tools.Benchmarks;
 
 namespace BoltBurst.Tools.Commands;
@@ -10,10 +11,11 @@ public sealed class BenchCommand : ToolCommand
     public static readonly int[] Loads = [1, 2, 5, 10];
 
     public override string Name => "bench";
-    public override string Arguments => "";
     public override string Summary => "time one frame step at the busiest moment of the largest level, its toolboxes dealt 1, 2, 5 and 10 times over, and print one table";
 
-    protected override int Execute(CommandArgs args, ToolConsole console)
+    protected override IReadOnlyList<Symbol> Symbols => [];
+
+    public override int Execute(ParseResult args, ToolConsole console)
     {
         var results = new List<StepCost>();
         using (var player = new AutoPlayer())

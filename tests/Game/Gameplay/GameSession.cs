@@ -1,4 +1,5 @@
 using BoltBurst.Tests.Engine.Storage;
+using Engine.Storage;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -16,8 +17,11 @@ internal sealed class GameSession : IDisposable
 
     /// <param name="level">The profile's level when the scene starts.</param>
     /// <param name="levels">Level resources that replace the shipped ones, by file number, as JSON text.</param>
-    public GameSession(int level = 1, int seed = 7, IReadOnlyDictionary<int, string>? levels = null, List<int>? randomLevels = null, bool load = true, int coins = 0)
+    /// <param name="tutorial">Whether the first level's tutorial is still due; most tests play that level without it.</param>
+    public GameSession(int level = 1, int seed = 7, IReadOnlyDictionary<int, string>? levels = null, List<int>? randomLevels = null, bool load = true, int coins = 0,
+        bool tutorial = false)
     {
+        if (!tutorial) AppStorage.Current.KeyValues.SetInt(ProfileKeys.FinishedTutorial, 1);
         if (level != 1 || randomLevels is not null || coins != 0)
         {
             SaveSystem.Save(new Manager.PlayerData { Level = level, Coin = coins, RandomLevels = randomLevels ?? [] }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
@@ -30,6 +34,9 @@ internal sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The session's data folder; files placed in it before <see cref="Load"/> are what the game starts on.</summary>
+    public TempDataFolder Data => data;
     public GameplayController Gameplay => GameplayController.instance!;
     public LevelController Level => Gameplay.levelController;
     public DragonController Chain => Level.dragon;

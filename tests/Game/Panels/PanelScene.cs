@@ -27,6 +27,9 @@ internal sealed class PanelScene : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The scene's data folder.</summary>
+    public TempDataFolder Data => data;
     public Manager Profile => Manager.instance!;
     public AudioController Audio => AudioController.instance!;
     public AudioSource Sound => Audio.soundSource!;

@@ -1,3 +1,4 @@
+using BoltBurst.Autoplay;
 using BoltBurst.Tests.Engine.Storage;
 using BoltBurst.Tests.Game.Gameplay;
 using BoltBurst.Tools.Autoplay;

@@ -54,6 +54,12 @@ public class BoxController : Component, IPointerDownHandler
         bullets.Clear();
         if (bullets.Capacity < _totalBullets) bullets.Capacity = _totalBullets;
         txtTotalBullet.Text = NumberText.Of(totalBullets);
+        ShowWaiting();
+    }
+
+    /// <summary>The waiting look of a toolbox behind the front of its queue.</summary>
+    public void ShowWaiting()
+    {
         ApplyLook(ColorLooks.Inactive);
         txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
     }
@@ -69,16 +75,20 @@ public class BoxController : Component, IPointerDownHandler
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        var level = gameplay.levelController;
+        if (!level.AcceptsTap(this)) return;
         AudioController.instance!.PlaySoundSelect();
-        parkingSlot = gameplay.levelController.GetFreeParkingSlot();
+        parkingSlot = level.GetFreeParkingSlot();
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
             return;
         }
         group?.RemoveBox(this);
         interactable = false;
         MoveToParkingSlot();
+        level.BoxTapped(this);
     }
 
     public void MoveToParkingSlot()
@@ -104,11 +114,12 @@ public class BoxController : Component, IPointerDownHandler
         return null;
     }
 
-    /// <summary>After 0.5 s of real time frees the slot and drives off the board on its side, then back into the pool.</summary>
+    /// <summary>After 0.5 s frees the slot and drives off the board on its side, then back into the pool. The wait is
+    /// game time like the rest of the board, so a paused game holds a toolbox in its slot.</summary>
     public void MoveOut()
     {
         delayMoveOut.Kill();
-        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff).SetRealTime();
+        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff);
     }
 
     /// <summary>
@@ -138,6 +149,24 @@ public class BoxController : Component, IPointerDownHandler
         World.Pool.Recycle(GameObject);
     }
 
+    /// <summary>
+    /// From its slot (or from the air on the way there) back to <paramref name="frontPosition"/>, the front of its queue,
+    /// with the screws it has left; the slot is free at once and the toolbox takes taps again once it has landed. Screws
+    /// it has already fired fly on.
+    /// </summary>
+    internal void ReturnToQueue(Vector3 frontPosition)
+    {
+        canShoot = false;
+        delayEachShoot = 0f;
+        interactable = false;
+        if (parkingSlot is not null) parkingSlot.isOccupied = false;
+        Active();
+        moveTween.Kill();
+        Transform.KillTweens();
+        Transform.TweenLocalRotation(Vector3.Zero, rotateSpeed).SetEase(Ease.Linear);
+        moveTween = Transform.Jump(frontPosition, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(arrivedAtFront);
+    }
+
     /// <summary>Slides to local z in the queue at <see cref="moveSpeed"/>; the new front takes taps once it arrives.</summary>
     internal void SlideTo(float localZ, bool becomeTappable)
     {
@@ -150,7 +179,11 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
-        landed = () => canShoot = true;
+        landed = () =>
+        {
+            canShoot = true;
+            AudioController.instance?.PlaySoundPlace();
+        };
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;
         reachedFirstStop = DriveToExit;
@@ -159,7 +192,8 @@ public class BoxController : Component, IPointerDownHandler
 
     protected override void Update()
     {
-        if (!canShoot) return;
+        // a paused game holds its fire, even with the countdown run out
+        if (!canShoot || World.Clock.IsStopped) return;
         if (delayEachShoot > 0f)
         {
             delayEachShoot -= World.Clock.DeltaTime;

@@ -10,6 +10,9 @@ public class LevelController : Component
     public const string TutorialTapText = "Tap the <color=\"green\">Toolbox</color> that have the same color with the <color=\"green\">Screw</color>";
     public const string TutorialFillText = "Put all the <color=\"green\">Screws</color> into the <color=\"green\">Toolbox</color> to complete level";
 
+    /// <summary>The level file whose first play teaches the taps.</summary>
+    public const int TutorialLevel = 1;
+
     public LevelType levelType;
     public List<BoxController> allBoxes = [];
     public List<GroupController> groups = [];
@@ -63,6 +66,63 @@ public class LevelController : Component
         }
         UIController.instance!.UIUseBooster.DisplayPanelUseBooster(true);
         return true;
+    }
+
+    /// <summary>
+    /// The board's part of a second chance: the chain goes back and crawls again, and when every usable slot is held
+    /// and no parked toolbox has a segment it can shoot, the parked toolboxes with screws left go back to the fronts of
+    /// their queues, so the player has something to tap. A toolbox that has fired its last screw frees its slot by itself.
+    /// </summary>
+    public void GiveSecondChance()
+    {
+        dragon.GiveSecondChance();
+        if (GetFreeParkingSlot() is not null) return;
+        foreach (var queue in groups)
+        {
+            foreach (var box in queue.parkedBoxes)
+            {
+                if (box.totalBullets <= 0 || box.GetBodyPartToShoot() is not null) return;
+            }
+        }
+        foreach (var queue in groups)
+        {
+            for (var i = queue.parkedBoxes.Count - 1; i >= 0; i--) queue.ReturnBox(queue.parkedBoxes[i]);
+        }
+    }
+
+    /// <summary>
+    /// Starts the tutorial on the teaching level until the player has tapped through it once: the queue fronts, in
+    /// the order their colours come along the chain from the head. Any other level, or a replay, keeps it hidden.
+    /// </summary>
+    public void StartTutorial(int fileNumber)
+    {
+        boxesTut.Clear();
+        stepTut = 0;
+        if (fileNumber == TutorialLevel && !Manager.instance!.FinishedTutorial)
+        {
+            // the chain is laid out in file order, and the first round of dealing stands at the queue fronts
+            for (var i = 0; i < allBoxes.Count && i < groups.Count; i++) boxesTut.Add(allBoxes[i]);
+        }
+        CheckTut(false);
+    }
+
+    /// <summary>
+    /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
+    /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
+    /// </summary>
+    public bool AcceptsTap(BoxController box)
+    {
+        if (boxesTut.Count == 0 || boxesTut[0] == box) return true;
+        UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
+        return false;
+    }
+
+    /// <summary>A toolbox left for a parking slot: when it was the one the tutorial pointed at, the tutorial moves on.</summary>
+    public void BoxTapped(BoxController box)
+    {
+        if (boxesTut.Count == 0 || boxesTut[0] != box) return;
+        CheckTut(true);
+        if (boxesTut.Count == 0) Manager.instance!.FinishedTutorial = true;
     }
 
     /// <summary>Moves the tutorial on (when <paramref name="nextStep"/>) and points the hand at the next toolbox to tap.</summary>

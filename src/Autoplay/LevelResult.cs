@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>The runs of one level by one strategy, and its line in the autoplay report.</summary>
 public sealed record LevelResult(int Level, string Strategy, bool MustWin, IReadOnlyList<RunResult> Runs)

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// How one run of a level ended: its seed, won or not, the game seconds played, the taps made and the furthest the

@@ -1,9 +1,9 @@
+using BoltBurst.Autoplay;
 using BoltBurst.Tests.Engine.Storage;
-using BoltBurst.Tools.Autoplay;
 using Engine.Storage;
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tests.Tools.Autoplay;
+namespace BoltBurst.Tests.Autoplay;
 
 public class AutoPlayerTests
 {

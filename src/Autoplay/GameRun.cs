@@ -1,11 +1,12 @@
 using Kivo;
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
-/// One level in play in a world of its own, stepped at a fixed 60 frames per second of game time. A strategy taps
-/// toolboxes the way a player does: at the toolbox's point on the screen through the gameplay camera.
+/// One level in play, stepped at a fixed 60 frames per second of game time. A strategy taps toolboxes the way a
+/// player does: at the toolbox's point on the screen through the gameplay camera. A host that steps its world
+/// itself calls <see cref="Look"/> and <see cref="Passed"/> each frame instead of <see cref="Advance"/>.
 /// </summary>
 public sealed class GameRun
 {
@@ -15,7 +16,8 @@ public sealed class GameRun
     private readonly Random random;
     private float nextLook;
 
-    internal GameRun(World world, PlayStrategy strategy, Random random)
+    /// <summary>Plays the level now in play in <paramref name="world"/>; the strategy draws from <paramref name="random"/> only.</summary>
+    public GameRun(World world, PlayStrategy strategy, Random random)
     {
         World = world;
         this.strategy = strategy;
@@ -41,6 +43,13 @@ public sealed class GameRun
     /// <summary>One frame of play: the strategy looks at the board when its pause is over and may tap, then the world steps.</summary>
     public void Advance()
     {
+        Look();
+        Step();
+    }
+
+    /// <summary>The strategy looks at the board when its pause is over and may queue a tap for the next step.</summary>
+    public void Look()
+    {
         if (Seconds >= nextLook && !IsOver)
         {
             var box = strategy.Choose(this, random);
@@ -54,7 +63,6 @@ public sealed class GameRun
                 nextLook = Seconds + strategy.PauseAfterTap(random);
             }
         }
-        Step();
     }
 
     /// <summary>Queues a tap at the toolbox's point on the screen; the next step delivers it.</summary>
@@ -69,7 +77,13 @@ public sealed class GameRun
     public void Step()
     {
         World.Step(Frame);
-        Seconds += Frame;
+        Passed(Frame);
+    }
+
+    /// <summary>Notes <paramref name="seconds"/> of game time stepped by someone else, and how far the head has come.</summary>
+    public void Passed(float seconds)
+    {
+        Seconds += seconds;
         HeadPeak = Math.Max(HeadPeak, Chain.headPart.follower!.Percent);
     }
 }

@@ -1,6 +1,6 @@
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// A careful player: taps a front toolbox only when a segment of its colour on the screen still has room for its
@@ -33,6 +33,8 @@ public sealed class SmartStrategy : PlayStrategy
             if (!slot.isOccupied) freeSlots++;
         }
         if (freeSlots == 0 || !chain.canShoot) return null;
+        // while the tutorial's hand shows, a careful player taps the toolbox it points at
+        if (level.boxesTut.Count > 0) return level.boxesTut[0].interactable ? level.boxesTut[0] : null;
         ReadBoard(level, chain);
 
         BoxController? best = null;

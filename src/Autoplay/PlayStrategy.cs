@@ -1,6 +1,6 @@
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>How an automatic player picks the toolbox to tap and how long it waits between taps.</summary>
 public abstract class PlayStrategy

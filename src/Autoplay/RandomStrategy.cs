@@ -1,6 +1,6 @@
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tools.Autoplay;
+namespace BoltBurst.Autoplay;
 
 /// <summary>A careless player: taps the front toolbox of any queue, whatever its colour, with a human pause between taps.</summary>
 public sealed class RandomStrategy : PlayStrategy

@@ -1,0 +1,41 @@
+using Engine.UI;
+using static Kivo.Scenes.Kit;
+
+namespace Kivo.Scenes;
+
+/// <summary>The message dialog: a title on a ribbon, the message in several lines, one or two captioned buttons and a close button.</summary>
+public static class MessageLayout
+{
+    private static readonly Vector2 FirstAlone = new(0, -330);
+    private static readonly Vector2 FirstBeside = new(-200, -330);
+
+    public static UIMessage Build(Transform parent)
+    {
+        var holder = Stretch("UIMessage", parent);
+        var panel = holder.GameObject.AddComponent<UIMessage>(p =>
+        {
+            p.firstAlone = FirstAlone;
+            p.firstBeside = FirstBeside;
+        });
+        var content = Content("pnlMessage", holder);
+        panel.pnlMessage = content;
+        var root = content.Transform;
+        Backdrop("dim", root, Dim);
+
+        var dialog = Image("dialogMessage", root, Sprites.Panel, new Vector2(0, 0), new Vector2(900, 900));
+        panel.dialog = dialog.Transform;
+        var ribbon = Image("ribbon", dialog.Transform, Sprites.Ribbon, new Vector2(0, 420), new Vector2(860, 200));
+        panel.txtTitle = Label("txtTitle", ribbon.Transform, "", 64, new Vector2(0, 18), new Vector2(700, 110));
+        panel.txtMessage = Label("txtMessage", dialog.Transform, "", 42, new Vector2(0, 40), new Vector2(760, 480), Ink, outline: false);
+        panel.txtMessage.WordWrap = true;
+
+        panel.btnFirst = Button("btnFirst", dialog.Transform, Sprites.ButtonGreen, FirstAlone, new Vector2(360, 150), panel.OnClickButtonFirst);
+        panel.txtFirst = Label("txtFirst", panel.btnFirst.Transform, "", 48, new Vector2(0, 8), new Vector2(330, 110));
+        panel.btnSecond = Button("btnSecond", dialog.Transform, Sprites.ButtonBlue, new Vector2(200, -330), new Vector2(360, 150), panel.OnClickButtonSecond);
+        panel.txtSecond = Label("txtSecond", panel.btnSecond.Transform, "", 48, new Vector2(0, 8), new Vector2(330, 110));
+
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(380, 380), new Vector2(120, 120), panel.OnClickButtonClose);
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(70, 70));
+        return panel;
+    }
+}
