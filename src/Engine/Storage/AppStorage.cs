@@ -8,13 +8,13 @@ public sealed class AppStorage
 {
     private static AppStorage? current;
 
-    public AppStorage(string dataFolder, Func<string, string?>? environment = null, Action<string>? log = null, TimeProvider? time = null)
+    public AppStorage(string dataFolder, StorageNames names, Func<string, string?>? environment = null, Action<string>? log = null, TimeProvider? time = null)
     {
         DataFolder = Path.GetFullPath(dataFolder);
         Time = time ?? TimeProvider.System;
         Problems = new StorageProblems(log);
         KeyValues = new KeyValueStore(DataFolder, Problems, Time);
-        Settings = new SettingsReader(DataFolder, environment, log);
+        Settings = new SettingsReader(DataFolder, names, environment, log);
     }
 
     /// <summary>The storage in use; configuring it is the host's first job, so a missing one is a programming error.</summary>
@@ -35,9 +35,9 @@ public sealed class AppStorage
     public TimeProvider Time { get; }
     public SettingsReader Settings { get; }
 
-    /// <summary>Uses the folder named on the command line, else <c>BOLTBURST_DATA_DIR</c>, else the per-user default.</summary>
-    public static AppStorage Configure(string? commandLineChoice = null, Action<string>? log = null) =>
-        Use(new AppStorage(Storage.DataFolder.Resolve(commandLineChoice), log: log));
+    /// <summary>Uses the folder named on the command line, else the one the application's data-folder variable names, else the per-user default.</summary>
+    public static AppStorage Configure(StorageNames names, string? commandLineChoice = null, Action<string>? log = null) =>
+        Use(new AppStorage(Storage.DataFolder.Resolve(names, commandLineChoice), names, log: log));
 
     /// <summary>
     /// Deletes the temporary files that runs killed mid-write left in the data folder: those older than

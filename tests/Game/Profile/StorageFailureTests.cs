@@ -122,7 +122,7 @@ public class StorageFailureTests
         using var game = new GameSession(load: false);
         var blocker = game.Data.File("not-a-folder");
         File.WriteAllText(blocker, "a file where the data folder should be");
-        AppStorage.Use(new AppStorage(Path.Combine(blocker, "data")));
+        AppStorage.Use(GameStorage.In(Path.Combine(blocker, "data")));
         game.Load();
         game.Step(120);
 
