@@ -198,6 +198,21 @@ public class StorageFailureTests
     }
 
     [Theory]
+    [InlineData(Item.Magnet)]
+    [InlineData(Item.VipToolbox)]
+    public void A_booster_pack_bought_at_the_top_of_the_range_leaves_the_stock_there(Item booster)
+    {
+        using var scene = new PanelScene(level: 20, coin: 100000, vipToolbox: int.MaxValue, magnet: int.MaxValue);
+        var buy = scene.Interface.UIBuyBooster;
+        buy.DisplayPanelBuyBooster(true, booster);
+
+        buy.OnClickButtonBuy();
+
+        Assert.Equal(int.MaxValue, booster == Item.Magnet ? scene.Profile.Magnet : scene.Profile.VipToolbox);
+        Assert.True(scene.Profile.Coin < 100000);
+    }
+
+    [Theory]
     [InlineData(int.MaxValue, 1, int.MaxValue)]
     [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
     [InlineData(int.MinValue, -1, int.MinValue)]
