@@ -5,9 +5,9 @@ using Engine.UI;
 using Kivo;
 
 /// <summary>
-/// The first scene's controller: sets the frame rate, animates the "Loading" label, runs the progress bar through a
-/// scripted warm-up of 3.21 to 3.4 seconds, then loads the game scene in the background with the bar following the
-/// real progress. The game scene replaces this one when it is ready.
+/// The loading screen, the first scene's controller: sets the frame rate, animates the "Loading" label, runs the
+/// progress bar through a scripted warm-up of 3.21 to 3.4 seconds, then loads the game scene in the background with
+/// the bar following the real progress. The game scene replaces this one when it is ready.
 /// </summary>
 public class LoadingScene : Component
 {

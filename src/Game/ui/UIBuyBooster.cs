@@ -2,7 +2,7 @@ using Kivo.BoltBurst;
 
 namespace Kivo;
 
-/// <summary>The booster purchase panel; it opens only while play runs, and pauses it until closed.</summary>
+/// <summary>The booster shop: the booster purchase panel; it opens only while play runs, and pauses it until closed.</summary>
 public class UIBuyBooster : Component
 {
     public GameObject pnlBuyBooster = null!;

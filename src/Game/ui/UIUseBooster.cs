@@ -1,6 +1,6 @@
 namespace Kivo;
 
-/// <summary>The booster use panel, open while a VIP Toolbox is being used.</summary>
+/// <summary>The booster in use: the booster use panel, open while a VIP Toolbox is being used.</summary>
 public class UIUseBooster : Component
 {
     public GameObject pnlUseBooster = null!;

@@ -1,7 +1,7 @@
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// Owns the board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
+/// The board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
 /// starts the VIP Toolbox booster, drives the tutorial hints and clears the board when the level is left.
 /// </summary>
 public class LevelController : Component
