@@ -119,6 +119,8 @@ public class UIUnlockNewBooster : Component
         World.Tweens.Kill(canvasGroup);
         canvasGroup.TweenAlpha(0f, Duration).SetRealTime().OnComplete(() =>
         {
+            // the icon has landed on its button
+            AudioController.instance?.PlaySoundEndFlyItem();
             pnlUnlockNewBooster.SetActive(false);
             closing = false;
             var onClose = OnClose;
