@@ -40,6 +40,9 @@ public sealed class GameRun
     public bool IsOver => Gameplay.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose;
     public bool Won => Gameplay.gameplayStatus == GameplayStatus.Win;
 
+    /// <summary>The player's use of boosters, or null for a run without them.</summary>
+    public BoosterUse? Boosters { get; init; }
+
     /// <summary>One frame of play: the strategy looks at the board when its pause is over and may tap, then the world steps.</summary>
     public void Advance()
     {
@@ -52,6 +55,11 @@ public sealed class GameRun
     {
         if (Seconds >= nextLook && !IsOver)
         {
+            if (Boosters?.Look(this) == true)
+            {
+                nextLook = Seconds + BoosterUse.Pause;
+                return;
+            }
             var box = strategy.Choose(this, random);
             if (box is null)
             {
@@ -68,9 +76,23 @@ public sealed class GameRun
     /// <summary>Queues a tap at the toolbox's point on the screen; the next step delivers it.</summary>
     public void Tap(BoxController box)
     {
-        var point = Gameplay.cam.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        World.Input.Tap(new Vector2(point.X, point.Y));
+        World.Input.Tap(ScreenPointOf(box));
         Taps++;
+    }
+
+    /// <summary>Where a tap on the toolbox lands: half a unit above it, through the gameplay camera.</summary>
+    public Vector2 ScreenPointOf(BoxController box)
+    {
+        var point = Gameplay.cam.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Whether a tap would reach the toolbox: its point is on the screen and nothing of the interface covers it.</summary>
+    public bool Reaches(BoxController box)
+    {
+        var point = ScreenPointOf(box);
+        if (point.X < 0f || point.Y < 0f || point.X >= World.Screen.Width || point.Y >= World.Screen.Height) return false;
+        return World.Events.RaycastAll(point, out _, out _) is { } hit && hit.Transform.IsChildOf(box.Transform);
     }
 
     /// <summary>One frame without a look at the board.</summary>
