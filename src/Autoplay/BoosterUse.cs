@@ -1,4 +1,3 @@
-using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -108,9 +107,5 @@ public sealed class BoosterUse
         return best;
     }
 
-    private static void TapButton(GameRun game, Component root, string name)
-    {
-        var button = root.GameObject.GetComponentsInChildren<ButtonScale>().Single(b => b.Name == name);
-        game.World.Input.Tap(button.GetRectTransform().WorldRect.Center);
-    }
+    private static void TapButton(GameRun game, Component root, string name) => game.World.Input.Tap(GameRun.PressableCentre(root, name));
 }

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -15,6 +16,7 @@ public sealed class GameRun
     private readonly PlayStrategy strategy;
     private readonly Random random;
     private float nextLook;
+    private readonly UIUnlockNewBooster? announcement;
 
     /// <summary>Plays the level now in play in <paramref name="world"/>; the strategy draws from <paramref name="random"/> only.</summary>
     public GameRun(World world, PlayStrategy strategy, Random random)
@@ -23,6 +25,7 @@ public sealed class GameRun
         this.strategy = strategy;
         this.random = random;
         Gameplay = GameplayController.instance ?? throw new InvalidOperationException("The game scene has no gameplay controller.");
+        announcement = UIController.instance?.UIUnlockNewBooster;
     }
 
     public World World { get; }
@@ -55,6 +58,13 @@ public sealed class GameRun
     {
         if (Seconds >= nextLook && !IsOver)
         {
+            // a booster's announcement holds play until it is closed, as a player closes it
+            if (announcement is { } shown && shown.pnlUnlockNewBooster.ActiveSelf)
+            {
+                World.Input.Tap(PressableCentre(shown, "btnClose"));
+                nextLook = Seconds + BoosterUse.Pause;
+                return;
+            }
             if (Boosters?.Look(this) == true)
             {
                 nextLook = Seconds + BoosterUse.Pause;
@@ -79,6 +89,10 @@ public sealed class GameRun
         World.Input.Tap(ScreenPointOf(box));
         Taps++;
     }
+
+    /// <summary>The screen centre of the pressable button called <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public static Vector2 PressableCentre(Component root, string name) =>
+        root.GameObject.GetComponentsInChildren<ButtonScale>(includeInactive: true).Single(b => b.Name == name).GetRectTransform().WorldRect.Center;
 
     /// <summary>Where a tap on the toolbox lands: half a unit above it, through the gameplay camera.</summary>
     public Vector2 ScreenPointOf(BoxController box)

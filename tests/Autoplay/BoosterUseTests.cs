@@ -1,5 +1,6 @@
 using BoltBurst.Autoplay;
 using BoltBurst.Tests.Engine.Storage;
+using BoltBurst.Tests.Game.Panels;
 using Kivo;
 
 namespace BoltBurst.Tests.Autoplay;
@@ -40,6 +41,22 @@ public class BoosterUseTests
         Assert.True(sawBanner, "the player never opened the VIP Toolbox's banner");
         Assert.Equal(BoosterUse.Stock - 1, Manager.instance!.VipToolbox);
         Assert.False(ui.UIUseBooster.isUsingVipToolbox);
+    }
+
+    [Fact]
+    public void An_automatic_player_closes_a_booster_announcement_and_plays_on()
+    {
+        using var scene = new PanelScene(5);
+        var game = new GameRun(scene.World, new SmartStrategy(), new Random(1));
+        var unlock = scene.Interface.UIUnlockNewBooster;
+        Assert.True(unlock.pnlUnlockNewBooster.ActiveSelf);
+
+        while (game.Taps == 0 && game.Seconds < 30) game.Advance();
+
+        Assert.False(unlock.pnlUnlockNewBooster.ActiveSelf);
+        Assert.False(scene.Profile.CanShowUnlockVipToolbox);
+        Assert.Equal(UIUnlockNewBooster.FreeStock, scene.Profile.VipToolbox);
+        Assert.Equal(1, game.Taps);
     }
 
     public static TheoryData<bool[], bool[], string> Pairs => new()
