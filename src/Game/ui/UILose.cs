@@ -38,7 +38,8 @@ public class UILose : Component
         Bridge.Instance.LogGameFailed();
     }
 
-    /// <summary>Pays the price and lets play go on from the board as it stood.</summary>
+    /// <summary>Pays the price and lets play go on: the chain pushed back and crawling again (see
+    /// <see cref="GameplayController.KeepPlaying"/>).</summary>
     public void OnClickButtonKeepPlaying()
     {
         var profile = Manager.instance!;
@@ -48,9 +49,10 @@ public class UILose : Component
             TextNotice.instance!.ActiveNotice("Not enough coin!");
             return;
         }
+        // the coins go only for a chance that is given: not during a replay's fade, nor twice
+        if (!GameplayController.instance!.KeepPlaying()) return;
         profile.Coin = old - priceContinue;
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        GameplayController.instance!.gameplayStatus = GameplayStatus.Playing;
         DisplayPanelLose(false);
     }
 

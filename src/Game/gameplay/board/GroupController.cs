@@ -48,6 +48,21 @@ public class GroupController : Component
         for (var i = 1; i < allBoxes.Count; i++) allBoxes[i].SlideTo(PlaceZ(i), becomeTappable: false);
     }
 
+    /// <summary>Takes a parked toolbox back to the front of the line; the others step back a place and wait.</summary>
+    public void ReturnBox(BoxController box)
+    {
+        parkedBoxes.Remove(box);
+        allBoxes.Insert(0, box);
+        for (var i = 1; i < allBoxes.Count; i++)
+        {
+            var waiting = allBoxes[i];
+            waiting.interactable = false;
+            waiting.ShowWaiting();
+            waiting.SlideTo(PlaceZ(i), becomeTappable: false);
+        }
+        box.ReturnToQueue(Transform.TransformPoint(new Vector3(0f, 0f, FrontZ)));
+    }
+
     /// <summary>Returns the waiting and the parked toolboxes to the pool with their screws.</summary>
     public void Recycle()
     {
