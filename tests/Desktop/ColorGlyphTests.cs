@@ -39,8 +39,8 @@ public class ColorGlyphTests
 
         // the next run of the game reads the switch from the saved key-values
         var folder = AppStorage.Current.DataFolder;
-        Assert.Equal(1, new KeyValueStore(folder).GetInt(ProfileKeys.ShowColorGlyphs));
-        AppStorage.Use(new AppStorage(folder));
+        Assert.Equal(1, new KeyValueStore(folder, new StorageProblems()).GetInt(ProfileKeys.ShowColorGlyphs));
+        AppStorage.Use(GameStorage.In(folder));
         var next = new World(3);
         GameScenes.Register(next);
         next.Scenes.LoadScene(GameScenes.GameIndex);
@@ -50,6 +50,6 @@ public class ColorGlyphTests
         Manager.instance.ShowColorGlyphs = false;
         contents.Gather(next);
         Assert.Empty(contents.Glyphs);
-        Assert.Equal(0, new KeyValueStore(folder).GetInt(ProfileKeys.ShowColorGlyphs, 1));
+        Assert.Equal(0, new KeyValueStore(folder, new StorageProblems()).GetInt(ProfileKeys.ShowColorGlyphs, 1));
     }
 }
