@@ -20,7 +20,7 @@ public sealed class AutoPlayer : IDisposable
         RunCap = runCap;
         previous = AppStorage.IsConfigured ? AppStorage.Current : null;
         folder = Directory.CreateTempSubdirectory("boltburst-autoplay-").FullName;
-        AppStorage.Use(new AppStorage(folder));
+        AppStorage.Use(GameStorage.In(folder));
     }
 
     public float RunCap { get; }
@@ -46,6 +46,9 @@ public sealed class AutoPlayer : IDisposable
         SaveSystem.Save(new Manager.PlayerData { Level = level }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         // flags a run left behind (a finished tutorial, an announced booster) would make the next run play differently
         AppStorage.Current.KeyValues.DeleteAll();
+        // the booster announcements would hold play until someone closes them: an automatic player has seen them
+        AppStorage.Current.KeyValues.SetInt(ProfileKeys.CanShowUnlockVipToolbox, 0);
+        AppStorage.Current.KeyValues.SetInt(ProfileKeys.CanShowUnlockMagnet, 0);
         var world = new World(seed);
         GameScenes.Register(world);
         world.Scenes.LoadScene(GameScenes.GameIndex);

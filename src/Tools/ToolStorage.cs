@@ -11,7 +11,7 @@ public static class ToolStorage
     /// </summary>
     public static AppStorage Open(string? dataDir, ToolConsole console)
     {
-        var storage = AppStorage.Configure(dataDir, line => console.Error.WriteLine($"warning: {line}"));
+        var storage = GameStorage.Configure(dataDir, line => console.Error.WriteLine($"warning: {line}"));
         if (FolderCheck.ForReading(storage.DataFolder, "data folder") is { } problem) throw new IOException(problem);
         return storage;
     }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BoltBurst.Desktop.Audio;
 using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
@@ -25,13 +26,14 @@ public sealed class GameSession : IHostSession
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
+    private readonly GameDataFolder storage;
     private readonly bool benchmark;
     private int appliedFrameRate = 60;
     private int frame;
 
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
     {
-        AppStorage.Configure(options.DataDir, log);
+        storage = GameDataFolder.Open(options.DataDir, log, Process.GetCurrentProcess().StartTime.ToUniversalTime());
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
@@ -116,6 +118,7 @@ public sealed class GameSession : IHostSession
 
     public void Dispose()
     {
+        storage.Dispose();
         board.Dispose();
         meshes.Dispose();
         smoothing?.Dispose();

@@ -100,6 +100,7 @@ public class GameplayController : Component
         {
             ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
         }
+        ui.UIUnlockNewBooster.ShowIfDue();
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 

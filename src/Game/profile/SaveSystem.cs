@@ -52,13 +52,21 @@ public static class SaveSystem
         }
     }
 
-    /// <summary>Encrypts <paramref name="valueReplace"/> and replaces the file with it; the old file stays whole if the write fails.</summary>
+    /// <summary>Encrypts <paramref name="valueReplace"/> and replaces the file with it; a failure throws a <see cref="StorageWriteException"/> and leaves the old file whole.</summary>
     public static void WriteString(string fileName, string valueReplace, string passPhrase, string? folder)
     {
         var folderPath = FolderPath(folder);
-        Directory.CreateDirectory(folderPath);
+        var path = Path.Combine(folderPath, fileName + Extension);
+        try
+        {
+            Directory.CreateDirectory(folderPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageWriteException(path, $"its folder {folderPath} cannot be made ({StorageWriteException.Describe(e)})", e);
+        }
         var text = Encrypt(valueReplace, passPhrase);
-        AtomicFile.WriteAllBytes(Path.Combine(folderPath, fileName + Extension), Utf8.GetBytes(text));
+        AtomicFile.WriteAllBytes(path, Utf8.GetBytes(text));
     }
 
     /// <summary>The decrypted text of the file, or null when it does not exist.</summary>

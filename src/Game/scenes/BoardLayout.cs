@@ -12,6 +12,11 @@ public static class BoardLayout
     public const float CameraDistance = 30f;
     public const float CameraSize = 9.6f;
 
+    /// <summary>How far the camera is raised along its up axis, so the board sits lower on the screen: the HUD's two rows
+    /// at the top (settings, coins, level, replay; then the boosters in the corners) stay above the path, and nothing
+    /// covers the queues below.</summary>
+    public const float CameraRaise = 1.75f;
+
     /// <summary>The layer of everything the player taps on the board (toolboxes, locked slots).</summary>
     public const int TapLayer = 8;
 

@@ -63,6 +63,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             g.boxTemplate = boxTemplate;
         });
         InterfaceBuilder.Build(camera);
+        new GameObject("StorageNotices").AddComponent<StorageNotices>();
 
         // everything that play takes and returns is made when the scene starts, so a level allocates no objects
         new GameObject("Pool").AddComponent<PoolWarmer>(p =>
@@ -77,7 +78,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var rotation = EulerAngles.ToQuaternion(BoardLayout.CameraPitch, 0f, 0f);
         go.Transform.LocalRotation = rotation;
-        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance;
+        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance
+            + Vector3.Transform(Vector3.UnitY, rotation) * BoardLayout.CameraRaise;
         var camera = go.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
@@ -214,7 +216,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var go = Child("Screw", parent, Vector3.Zero);
         // the screw's length lies along its forward axis, the way it flies
-        var mesh = Mesh("Mesh", go.Transform, MeshKind.Screw, new Vector3(0.2f, 0.5f, 0.2f), Vector3.Zero, metal);
+        var mesh = Mesh("Mesh", go.Transform, MeshKind.HeadedThread, new Vector3(0.2f, 0.5f, 0.2f), Vector3.Zero, metal);
         mesh.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         mesh.Materials.Add(metal);
         var trail = go.AddComponent<TrailRenderer>(t =>

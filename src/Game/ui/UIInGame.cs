@@ -53,7 +53,7 @@ public class UIInGame : Component
         if (int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown == count) return;
         label.Transform.KillTweens(complete: true);
         label.Transform.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
-        label.Text = Number(count);
+        label.Text = NumberText.Of(count);
     }
 
     public void DisplayButtonVipToolbox()
@@ -93,6 +93,7 @@ public class UIInGame : Component
             return;
         }
         if (profile.Magnet <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.Magnet);
+        else GameplayController.instance!.levelController!.Magnet();
     }
 
     public void OnClickButtonSetting()

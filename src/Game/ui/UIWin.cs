@@ -117,7 +117,7 @@ public class UIWin : Component
     {
         var profile = Profile;
         var level = profile.Level;
-        profile.Level = level + 1;
+        profile.Level = Saturating.Add(level, 1);
         if (level > profile.TotalLevel)
         {
             var random = profile.RandomLevels;
@@ -187,9 +187,7 @@ public class UIWin : Component
         btnClaim.Active_Interactable(false);
 
         var profile = Profile;
-        var old = profile.Coin;
-        profile.Coin = old + coinClaim;
-        profile.TotalEarn += coinClaim;
+        var old = profile.EarnCoins(coinClaim);
         EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
         UIController.instance!.DisplayTotalCoin(true, old, 1.5f);
 
