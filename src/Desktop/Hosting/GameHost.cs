@@ -24,6 +24,12 @@ public sealed class GameHost(HostOptions options)
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // the drawing library crashes rather than report a window layer that wouldn't start
+        if (!WindowLibraryStart.TryStart())
+        {
+            Console.Error.WriteLine(WindowLibraryStart.FailedMessage);
+            return 1;
+        }
         SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())

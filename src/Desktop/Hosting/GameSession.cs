@@ -26,6 +26,8 @@ public sealed class GameSession : IHostSession
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
+    private readonly MultisampledBoard? multisampled;
+    private readonly float? boardScale;
     private readonly GameDataFolder storage;
     private readonly bool benchmark;
     private int appliedFrameRate = 60;
@@ -42,6 +44,8 @@ public sealed class GameSession : IHostSession
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
+        multisampled = options.Msaa ? new MultisampledBoard() : null;
+        boardScale = options.BoardScale;
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
@@ -91,16 +95,18 @@ public sealed class GameSession : IHostSession
         var area = PlayArea.Of(width, height);
         PlayViewport.ClearSides(area);
         // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
+        var scale = BoardScale.For(area.Width, area.Height, boardScale);
         if (smoothing is not null)
         {
-            smoothing.Begin(area.Width, area.Height);
+            smoothing.Begin(area.Width, area.Height, scale);
             board.Draw(world, contents, frame);
             smoothing.End(area, height);
         }
         else
         {
-            PlayViewport.Enter(area, height);
+            multisampled!.Begin(area, height, scale);
             board.Draw(world, contents, frame);
+            multisampled.End(area, height);
         }
         ui.Draw(contents.Canvases, area.Height);
         PlayViewport.Leave(area, width, height);
@@ -122,5 +128,6 @@ public sealed class GameSession : IHostSession
         board.Dispose();
         meshes.Dispose();
         smoothing?.Dispose();
+        multisampled?.Dispose();
     }
 }
