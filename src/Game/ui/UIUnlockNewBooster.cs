@@ -136,12 +136,12 @@ public class UIUnlockNewBooster : Component
         if (booster == Item.VipToolbox)
         {
             profile.CanShowUnlockVipToolbox = false;
-            profile.VipToolbox += FreeStock;
+            profile.VipToolbox = Saturating.Add(profile.VipToolbox, FreeStock);
         }
         else
         {
             profile.CanShowUnlockMagnet = false;
-            profile.Magnet += FreeStock;
+            profile.Magnet = Saturating.Add(profile.Magnet, FreeStock);
         }
         var hud = UIController.instance!.UIInGame;
         hud.DisplayButtonVipToolbox();
