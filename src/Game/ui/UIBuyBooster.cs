@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The booster purchase panel ("buy a booster"): shows the booster's name, icon, description and price and sells a
+/// The booster shop: the purchase panel that shows the booster's name, icon, description and price and sells a
 /// pack of three for coins. It opens only while play runs and keeps play paused until it closes.
 /// </summary>
 public class UIBuyBooster : Component

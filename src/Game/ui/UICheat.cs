@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The hidden developer panel: five quick taps on a hidden spot of the HUD and the password open it; it jumps to a
+/// The cheat panel, hidden, for developers: five quick taps on a hidden spot of the HUD and the password open it; it jumps to a
 /// level, adds coins, switches adverts off and hides or shows parts of the interface for clean screenshots.
 /// The password is a setting (<see cref="GameSettings.CheatPassword"/>); it is only ever compared, never shown.
 /// </summary>
