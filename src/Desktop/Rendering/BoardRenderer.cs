@@ -16,6 +16,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     VertexColourShader plain, DriverFlush flush) : IDisposable
 {
     private readonly InstanceBatcher batcher = new(instanced);
+    private readonly GlyphPass glyphs = new(sprites);
     /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
@@ -126,6 +127,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         if (ground < float.MaxValue) DrawShadows(contents, planes, ground);
         DrawTrails(contents);
         DrawParticles(contents);
+        glyphs.Draw(contents.Glyphs, cam, planes);
         DrawWorldLabels(contents, planes);
         flush.Now();
         Rlgl.EnableDepthMask();

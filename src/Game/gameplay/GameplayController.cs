@@ -214,7 +214,7 @@ public class GameplayController : Component
         leaving = false;
         levelOnBoard = false;
         board.GameObject.SetActive(false);
-        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} can't be played", level);
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
         var retry = new MessageButton("Retry", StartAgain);
         var dialog = UIController.instance!.UIMessage;
         if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);

@@ -68,10 +68,10 @@ public class UIBuyBooster : Component
             return;
         }
         profile.Coin = old - price;
-        profile.TotalSpendCoin += price;
+        profile.TotalSpendCoin = Saturating.Add(profile.TotalSpendCoin, price);
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        if (booster == Item.Magnet) profile.Magnet += PackSize;
-        else if (booster == Item.VipToolbox) profile.VipToolbox += PackSize;
+        if (booster == Item.Magnet) profile.Magnet = Saturating.Add(profile.Magnet, PackSize);
+        else if (booster == Item.VipToolbox) profile.VipToolbox = Saturating.Add(profile.VipToolbox, PackSize);
         DisplayPanelBuyBooster(false, Item.None);
     }
 

@@ -106,7 +106,7 @@ public class UICheat : Component
             return;
         }
         var profile = Manager.instance!;
-        profile.Coin += amount;
+        profile.Coin = Saturating.Add(profile.Coin, amount);
         UIController.instance!.DisplayTotalCoin(false, 0, 1.5f);
     }
 

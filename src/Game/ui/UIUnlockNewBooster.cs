@@ -119,6 +119,8 @@ public class UIUnlockNewBooster : Component
         World.Tweens.Kill(canvasGroup);
         canvasGroup.TweenAlpha(0f, Duration).SetRealTime().OnComplete(() =>
         {
+            // the icon has landed on its button
+            AudioController.instance?.PlaySoundEndFlyItem();
             pnlUnlockNewBooster.SetActive(false);
             closing = false;
             var onClose = OnClose;
@@ -134,12 +136,12 @@ public class UIUnlockNewBooster : Component
         if (booster == Item.VipToolbox)
         {
             profile.CanShowUnlockVipToolbox = false;
-            profile.VipToolbox += FreeStock;
+            profile.VipToolbox = Saturating.Add(profile.VipToolbox, FreeStock);
         }
         else
         {
             profile.CanShowUnlockMagnet = false;
-            profile.Magnet += FreeStock;
+            profile.Magnet = Saturating.Add(profile.Magnet, FreeStock);
         }
         var hud = UIController.instance!.UIInGame;
         hud.DisplayButtonVipToolbox();
