@@ -30,7 +30,7 @@ internal sealed class HostCommandLine
     public Option<int?> BenchFrames { get; } =
         Options.WholeNumber("--bench-frames", "N", "after the loading scene, run N frames of play and print frame times and allocations", 1);
 
-    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "tap what the board offers every half second (for benchmarks and screenshots)");
+    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "let the smart automatic player play the board (for benchmarks and screenshots)");
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// The hub of the game scene: the state of play, the time played, which level file to play and its loading, and the
+/// The level in play: the hub of the game scene, with the state of play, the time played, which level file to play and its loading, and the
 /// end of a level as won or lost. It also holds the scene's camera, board root, level controller and templates.
 /// </summary>
 public class GameplayController : Component

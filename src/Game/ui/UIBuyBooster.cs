@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The booster purchase panel ("buy a booster"): shows the booster's name, icon, description and price and sells a
+/// The booster shop: the purchase panel that shows the booster's name, icon, description and price and sells a
 /// pack of three for coins. It opens only while play runs and keeps play paused until it closes.
 /// </summary>
 public class UIBuyBooster : Component
@@ -68,10 +68,10 @@ public class UIBuyBooster : Component
             return;
         }
         profile.Coin = old - price;
-        profile.TotalSpendCoin += price;
+        profile.TotalSpendCoin = Saturating.Add(profile.TotalSpendCoin, price);
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        if (booster == Item.Magnet) profile.Magnet += PackSize;
-        else if (booster == Item.VipToolbox) profile.VipToolbox += PackSize;
+        if (booster == Item.Magnet) profile.Magnet = Saturating.Add(profile.Magnet, PackSize);
+        else if (booster == Item.VipToolbox) profile.VipToolbox = Saturating.Add(profile.VipToolbox, PackSize);
         DisplayPanelBuyBooster(false, Item.None);
     }
 

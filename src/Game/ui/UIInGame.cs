@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
+/// The HUD: the heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
 /// their lock, stock and add badges, the settings and replay buttons, and the tutorial hint the level drives.
 /// </summary>
 public class UIInGame : Component

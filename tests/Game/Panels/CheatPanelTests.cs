@@ -150,6 +150,7 @@ public class CheatPanelTests
     [InlineData("0", "Please enter amount > 0!", 70)]
     [InlineData("-5", "Please enter amount > 0!", 70)]
     [InlineData("250", "", 320)]
+    [InlineData("2147483647", "", 2147483647)]
     public void Coins_are_added_only_for_a_positive_amount(string text, string notice, int coins)
     {
         using var scene = new PanelScene(coin: 70);

@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
+/// The toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
 /// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
 /// </summary>
 public class BoxController : Component, IPointerDownHandler
