@@ -16,7 +16,7 @@ public sealed class AutoplayCommand : ToolCommand
     public const string LevelsName = "--levels";
     public const int LastLevel = 20;
 
-    private readonly Option<List<int>> levels = new(LevelsName)
+    private readonly Option<List<int>?> levels = new(LevelsName)
     {
         HelpName = $"1-{LastLevel}",
         Description = "the levels to play: 7, 1-20 or 1-5,9,12-14 (default: all)",
@@ -29,24 +29,22 @@ public sealed class AutoplayCommand : ToolCommand
             catch (UsageException e)
             {
                 result.AddError(e.Message);
-                return [];
+                return null;
             }
         },
-        DefaultValueFactory = _ => ParseLevels($"1-{LastLevel}"),
     };
     private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
-    private readonly Option<PlayStrategy> strategy = new("--strategy")
+    private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
         HelpName = $"{PlayStrategy.SmartName}|{PlayStrategy.RandomName}",
-        Description = "the player: smart must win every run, random is only reported",
+        Description = "the player (default smart): smart must win every run, random is only reported",
         CustomParser = result =>
         {
             var named = PlayStrategy.Named(result.Tokens[0].Value);
             if (named is null) result.AddError($"--strategy must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
-            return named!;
+            return named;
         },
-        DefaultValueFactory = _ => PlayStrategy.Named(PlayStrategy.SmartName)!,
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
     private readonly Option<bool> boosters = Options.Flag("--boosters",
@@ -58,10 +56,10 @@ public sealed class AutoplayCommand : ToolCommand
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
-        var chosen = args.GetRequiredValue(levels);
+        var chosen = args.GetValue(levels) ?? ParseLevels($"1-{LastLevel}");
         var runCount = args.GetValue(runs) ?? 5;
         var firstSeed = args.GetValue(seed) ?? 1;
-        var player = args.GetRequiredValue(strategy);
+        var player = args.GetValue(strategy) ?? PlayStrategy.Named(PlayStrategy.SmartName)!;
         var withDetail = args.GetValue(detail);
         var play = new Play(player, runCount, firstSeed, withDetail, args.GetValue(boosters));
 

@@ -153,4 +153,25 @@ public sealed class DamagedFileFixtureTests
         Assert.StartsWith("Level file Data/Level_3: ", error.Message);
         Assert.Contains(LevelProblems[fixture], error.Message);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_game_starts_on_every_damaged_level_file_with_the_level_dialog_and_a_profile_left_alone(string fixture)
+    {
+        using var game = new GameSession(level: 3, coins: 25, load: false);
+        game.ReplaceLevel(3, File.ReadAllBytes(Path.Combine(Folder, "levels", fixture)));
+        var progress = File.ReadAllBytes(game.Data.File("PlayerData.txt"));
+
+        game.Load();
+        game.Step();
+
+        var dialog = UIController.instance!.UIMessage;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal("Level 3 won't load", dialog.txtTitle.Text);
+        Assert.StartsWith("Level file Data/Level_3: ", dialog.txtMessage.Text);
+        Assert.Contains(LevelProblems[fixture], dialog.txtMessage.Text);
+        Assert.NotEqual(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
+        Assert.Equal(progress, File.ReadAllBytes(game.Data.File("PlayerData.txt")));
+        Assert.Equal((3, 25), (game.Profile.Level, game.Profile.Coin));
+    }
 }
