@@ -26,7 +26,7 @@ public static partial class AtomicFile
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
-                DiskFlush.Flush(stream, full);
+                DiskFlush.Flush(stream);
             }
             BeforeReplace?.Invoke(full);
             File.Move(temporary, full, overwrite: true);

@@ -13,11 +13,11 @@ internal static class DiskFlush
     internal static Func<SafeFileHandle, int>? Override { get; set; }
 
     /// <summary>Throws an <see cref="IOException"/> unless the file's data is on the disk.</summary>
-    public static void Flush(FileStream stream, string path)
+    public static void Flush(FileStream stream)
     {
         stream.Flush(flushToDisk: false);
         var error = Override?.Invoke(stream.SafeFileHandle) ?? System(stream.SafeFileHandle);
-        if (error != 0) throw new IOException($"the data did not reach the disk while writing {path} (system error {error})");
+        if (error != 0) throw new IOException($"the data did not reach the disk (system error {error})");
     }
 
     private static int System(SafeFileHandle handle)

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// The hub of the game scene: the state of play, the time played, which level file to play and its loading, and the
+/// The level in play: the hub of the game scene, with the state of play, the time played, which level file to play and its loading, and the
 /// end of a level as won or lost. It also holds the scene's camera, board root, level controller and templates.
 /// </summary>
 public class GameplayController : Component
@@ -100,6 +100,7 @@ public class GameplayController : Component
         {
             ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
         }
+        ui.UIUnlockNewBooster.ShowIfDue();
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
@@ -213,7 +214,7 @@ public class GameplayController : Component
         leaving = false;
         levelOnBoard = false;
         board.GameObject.SetActive(false);
-        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} can't be played", level);
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
         var retry = new MessageButton("Retry", StartAgain);
         var dialog = UIController.instance!.UIMessage;
         if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);

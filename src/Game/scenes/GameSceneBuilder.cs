@@ -199,7 +199,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var spawnPoint = Child("BulletSpawnPoint", scale.Transform, new Vector3(0f, 0.9f, 0.4f));
         var label = WorldLabel("TotalBullet", go.Transform, new Vector3(0f, 1.2f, -0.1f), 0.7f);
         var vfx = Burst("VfxShoot", spawnPoint.Transform, Vector3.Zero, ColorPalette.Metal, 6, playOnEnable: false);
-        go.AddComponent<BoxController>(b =>
+        // on the front face, below the screw count, where the camera sees it
+        var glyph = Child("Glyph", scale.Transform, new Vector3(0f, 0.5f, -size.Z / 2f)).AddComponent<ColorGlyph>();
+        glyph.box = go.AddComponent<BoxController>(b =>
         {
             b.baseRenderer = baseRenderer;
             b.bodyRenderer = bodyRenderer;
@@ -251,7 +253,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
         var cluster = Child("Cluster", go.Transform, new Vector3(0f, 0.05f, 0f));
         var label = WorldLabel("Health", go.Transform, new Vector3(0f, s + 0.35f, 0f), 0.6f);
-        go.AddComponent<BodyPart>(b =>
+        var glyph = Child("Glyph", go.Transform, new Vector3(0f, s / 2f, 0f)).AddComponent<ColorGlyph>(g => g.size = 0.5f);
+        glyph.part = go.AddComponent<BodyPart>(b =>
         {
             b.coll = coll;
             b.meshRenderers = renderers;

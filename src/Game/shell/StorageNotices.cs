@@ -46,7 +46,7 @@ public class StorageNotices : Component
         }
         var fresh = what == "Your saved progress" ? "A new profile has started." : "The game starts them afresh.";
         return problem.KeptAs is { } kept
-            ? (ProgressTitle, $"{what} could not be read, so it was kept unchanged as\n{kept}\n{fresh}")
+            ? (ProgressTitle, $"{what} could not be read. The file was kept unchanged as\n{kept}\n{fresh}")
             : (ProgressTitle, $"{what} could not be read ({problem.Reason}).\n{problem.Path}\nIt was left as it is; this session is not saved over it.");
     }
 }

@@ -108,7 +108,7 @@ public class LevelFileTests
 
         Assert.Equal("Level file Data/Level_1: is neither level JSON nor decryptable with the level passphrase.", game.Gameplay.LevelProblem!.Message);
         Assert.True(Dialog.IsShowing);
-        Assert.Equal("Level 1 can't be played", Dialog.txtTitle.Text);
+        Assert.Equal("Level 1 won't load", Dialog.txtTitle.Text);
         Assert.Equal(game.Gameplay.LevelProblem.Message, Dialog.txtMessage.Text);
         Assert.Equal(GameplayStatus.None, game.Gameplay.gameplayStatus);
         Assert.Empty(game.Level.allBoxes);
@@ -122,7 +122,7 @@ public class LevelFileTests
         game.Load();
 
         Assert.Equal("Level file Data/Level_99: there is no such level resource.", Dialog.txtMessage.Text);
-        Assert.Equal("Level 21 can't be played", Dialog.txtTitle.Text);
+        Assert.Equal("Level 21 won't load", Dialog.txtTitle.Text);
         Assert.Equal([99, 12], game.Profile.RandomLevels);
         Assert.Equal(21, game.Profile.Level);
         Assert.Empty(game.Analytics.Events);

@@ -158,6 +158,31 @@ public class StorageFailureTests
     }
 
     [Fact]
+    public void A_damaged_key_value_file_is_kept_aside_told_once_and_a_claim_starts_a_new_one()
+    {
+        using var game = new GameSession(load: false);
+        const string damaged = "{\"TotalEarnCoin\":500,\"TotalSpendCoin\":";
+        File.WriteAllText(game.Data.File("keyvalues.json"), damaged);
+        game.Data.Reopen();
+        game.Load();
+        game.Step();
+
+        var dialog = UIController.instance!.UIMessage;
+        const string kept = "keyvalues.unreadable-20261223T143005Z.json";
+        Assert.Equal(StorageNotices.ProgressTitle, dialog.txtTitle.Text);
+        Assert.Contains("Your saved coin totals and flags could not be read", dialog.txtMessage.Text);
+        Assert.Contains(game.Data.File(kept), dialog.txtMessage.Text);
+        game.World.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
+        game.Step();
+
+        WinAndClaim(game.World, UIController.instance!.UIWin);
+
+        Assert.False(dialog.IsShowing);
+        Assert.Equal(damaged, File.ReadAllText(game.Data.File(kept)));
+        Assert.Equal(10, game.Data.Reopen().KeyValues.GetInt(ProfileKeys.TotalEarnCoin));
+    }
+
+    [Fact]
     public void Wins_and_claims_at_the_top_of_the_range_stay_there()
     {
         using var scene = new PanelScene(level: int.MaxValue, coin: 2147483640);
@@ -170,6 +195,21 @@ public class StorageFailureTests
         Assert.Equal(int.MaxValue, scene.Profile.TotalEarn);
         scene.Profile.AddReward(new Reward(Item.Coin, 100));
         Assert.Equal(int.MaxValue, scene.Profile.Coin);
+    }
+
+    [Theory]
+    [InlineData(Item.Magnet)]
+    [InlineData(Item.VipToolbox)]
+    public void A_booster_pack_bought_at_the_top_of_the_range_leaves_the_stock_there(Item booster)
+    {
+        using var scene = new PanelScene(level: 20, coin: 100000, vipToolbox: int.MaxValue, magnet: int.MaxValue);
+        var buy = scene.Interface.UIBuyBooster;
+        buy.DisplayPanelBuyBooster(true, booster);
+
+        buy.OnClickButtonBuy();
+
+        Assert.Equal(int.MaxValue, booster == Item.Magnet ? scene.Profile.Magnet : scene.Profile.VipToolbox);
+        Assert.True(scene.Profile.Coin < 100000);
     }
 
     [Theory]

@@ -68,4 +68,18 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.All(lines[1..3], l => Assert.Matches(new Regex(@"^  run  [12]  seed +\d+  (won |lost) +\d+\.\d s  head +\d+%  taps \d+$"), l));
         Assert.Equal("1 passed, 0 failed", lines[3]);
     }
+
+    [Fact]
+    public void Boosters_play_each_seed_again_and_report_the_losses_they_saved()
+    {
+        var (code, output, _) = Run("autoplay", "--levels", "20", "--runs", "1", "--strategy", "random", "--boosters", "--detail");
+
+        Assert.Equal(0, code);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Matches(@"^level 20  random .* report  boosters +[01]/1 +saved [01] of [01] losses  used \d\.\d( +spoiled 1)?$", lines[0]);
+        Assert.Matches(@"^  run  1  seed +\d+  (won |lost) .* taps \d+$", lines[1]);
+        Assert.Matches(@"^  run  1  with boosters +(won |lost) +\d+\.\d s  head +\d+%  boosters \d$", lines[2]);
+        Assert.Equal("1 passed, 0 failed", lines[3]);
+    }
 }
