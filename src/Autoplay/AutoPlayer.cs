@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Kivo;
+using Kivo.BoltBurst;
 
 namespace BoltBurst.Autoplay;
 
@@ -55,24 +56,29 @@ public sealed class AutoPlayer : IDisposable
     }
 
     /// <summary>Plays one run to its win, its loss or the cap.</summary>
-    public RunResult Play(int level, PlayStrategy strategy, int seed)
+    public RunResult Play(int level, PlayStrategy strategy, int seed) => Play(level, strategy, seed, out _);
+
+    private RunResult Play(int level, PlayStrategy strategy, int seed, out LevelType type)
     {
         var game = Start(level, strategy, seed);
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
-        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak);
+        type = game.Level.levelType;
+        var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, margin);
     }
 
     /// <summary>Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.</summary>
     public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null)
     {
         var results = new List<RunResult>(runs);
+        var type = LevelType.Easy;
         for (var run = 0; run < runs; run++)
         {
-            var result = Play(level, strategy, RunSeed(seed, level, run));
+            var result = Play(level, strategy, RunSeed(seed, level, run), out type);
             results.Add(result);
             afterRun?.Invoke(result);
         }
-        return new LevelResult(level, strategy.Name, strategy.MustWin, results);
+        return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type };
     }
 
     public void Dispose()

@@ -16,19 +16,29 @@ public sealed class AutoplayCommand : ToolCommand
     public const string Seed = "--seed";
     public const string Strategy = "--strategy";
     public const string Detail = "--detail";
+    public const string Report = "--report";
     public const int LastLevel = 20;
 
+    /// <summary>The runs per level and player of a difficulty report, unless --runs says otherwise.</summary>
+    public const int ReportRuns = 30;
+
     public override string Name => "autoplay";
-    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random] [--detail]";
-    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run";
+    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random] [--detail] [--report]";
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report plays both players (30 runs each unless --runs) and prints each level's difficulty against its targets";
     protected override IReadOnlyCollection<string> ValueOptions => [Levels, Runs, Seed, Strategy];
-    protected override IReadOnlyCollection<string> Flags => [Detail];
+    protected override IReadOnlyCollection<string> Flags => [Detail, Report];
 
     protected override int Execute(CommandArgs args, ToolConsole console)
     {
         var levels = ParseLevels(args.Value(Levels) ?? $"1-{LastLevel}");
-        var runs = ParseInt(args.Value(Runs) ?? "5", Runs, 1);
+        var report = args.Flag(Report);
+        var runs = ParseInt(args.Value(Runs) ?? (report ? $"{ReportRuns}" : "5"), Runs, 1);
         var seed = ParseInt(args.Value(Seed) ?? "1", Seed, int.MinValue);
+        if (report)
+        {
+            if (args.Value(Strategy) is not null || args.Flag(Detail)) throw new UsageException($"{Report} plays both players and takes no {Strategy} or {Detail}");
+            return PrintReport(levels, runs, seed, console);
+        }
         var strategyName = args.Value(Strategy) ?? PlayStrategy.SmartName;
         var strategy = PlayStrategy.Named(strategyName)
             ?? throw new UsageException($"{Strategy} must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
@@ -51,6 +61,36 @@ public sealed class AutoplayCommand : ToolCommand
         if (console.IsTerminal) AnsiConsole.WriteLine(summary);
         else console.Out.WriteLine(summary);
         return passed == results.Count ? ToolRunner.Ok : ToolRunner.BadData;
+    }
+
+    /// <summary>
+    /// Plays every level with the random and then the smart player over the same seeds and prints a row per level as
+    /// it is judged; exits 1 when a level misses a target.
+    /// </summary>
+    private static int PrintReport(List<int> levels, int runs, int seed, ToolConsole console)
+    {
+        var played = new List<(LevelResult Random, LevelResult Smart)>(levels.Count);
+        var missing = 0;
+        try
+        {
+            using var player = new AutoPlayer();
+            console.Out.WriteLine(LevelDifficulty.Header);
+            foreach (var level in levels)
+            {
+                played.Add((player.PlayLevel(level, new RandomStrategy(), runs, seed), player.PlayLevel(level, new SmartStrategy(), runs, seed)));
+                // a level is judged only against those before it, so its row can print as soon as it is played
+                var row = DifficultyTargets.Judge(played)[^1];
+                if (!row.HoldsTargets) missing++;
+                console.Out.WriteLine(row.Line());
+            }
+        }
+        catch (LevelLoadException e)
+        {
+            console.Error.WriteLine($"error: {e.Message}");
+            return ToolRunner.BadData;
+        }
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played.Count - missing} levels hold their targets, {missing} miss them"));
+        return missing == 0 ? ToolRunner.Ok : ToolRunner.BadData;
     }
 
     /// <summary>Level numbers from "7", "1-20" or "1-5,9,12-14", each from 1 to 20, in the order given.</summary>
