@@ -16,7 +16,7 @@ public class ProfileBenchmarks
     public void Setup()
     {
         folder = Directory.CreateTempSubdirectory("boltburst-bench-").FullName;
-        AppStorage.Use(new AppStorage(folder, _ => null));
+        AppStorage.Use(GameStorage.In(folder, _ => null));
         _ = new World(1);
         manager = new GameObject("Profile").AddComponent<Manager>();
         manager.RandomLevels = [14, 11, 19, 12, 20, 16, 13, 17, 15, 18];

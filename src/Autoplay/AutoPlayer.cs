@@ -21,7 +21,7 @@ public sealed class AutoPlayer : IDisposable
         RunCap = runCap;
         previous = AppStorage.IsConfigured ? AppStorage.Current : null;
         folder = Directory.CreateTempSubdirectory("boltburst-autoplay-").FullName;
-        AppStorage.Use(new AppStorage(folder));
+        AppStorage.Use(GameStorage.In(folder));
     }
 
     public float RunCap { get; }

@@ -1,41 +1,55 @@
+using System.CommandLine;
+using BoltBurst.Cli;
+
 namespace BoltBurst.Tools;
 
-/// <summary>One command of the tool: its name words, its arguments and what it does.</summary>
+/// <summary>One command of the tool: its name words, its arguments and options, and what it does.</summary>
 public abstract class ToolCommand
 {
-    public const string DataDir = "--data-dir";
-    public const string Passphrase = "--passphrase";
+    public const string PassphraseName = "--passphrase";
 
     /// <summary>The words that select it, e.g. "save show".</summary>
     public abstract string Name { get; }
 
-    /// <summary>Its arguments as shown in the help, e.g. "NAME [--data-dir DIR]".</summary>
-    public abstract string Arguments { get; }
-
     public abstract string Summary { get; }
 
-    /// <summary>Names of the positional arguments, all required.</summary>
-    protected virtual IReadOnlyList<string> Positional => [];
+    /// <summary>Its positional arguments and options, in the order the usage line shows them.</summary>
+    protected abstract IReadOnlyList<Symbol> Symbols { get; }
 
-    protected virtual IReadOnlyCollection<string> ValueOptions => [];
-    protected virtual IReadOnlyCollection<string> Flags => [];
+    /// <summary>What it reads from standard input, shown at the end of the usage line (e.g. "&lt; TEXT").</summary>
+    protected virtual string Input => "";
 
-    public string Usage => $"{Name} {Arguments}".TrimEnd();
+    /// <summary>The usage line, e.g. "save show NAME [--data-dir DIR] [--passphrase P]", written from its symbols.</summary>
+    public string Usage => string.Join(" ", Symbols.Select(UsageOf).Prepend(Name).Append(Input).Where(part => part.Length > 0));
 
-    /// <summary>Parses <paramref name="tokens"/> and runs; returns the exit code.</summary>
-    public int Run(IEnumerable<string> tokens, ToolConsole console)
+    /// <summary>The parser's command for the last name word, with every symbol.</summary>
+    public Command CreateCommand()
     {
-        var args = CommandArgs.Parse(tokens, ValueOptions, Flags);
-        if (args.WantsHelp)
+        var command = new Command(Name.Split(' ')[^1], Summary);
+        foreach (var symbol in Symbols)
         {
-            console.Out.WriteLine($"usage: {Usage}");
-            console.Out.WriteLine($"  {Summary}");
-            return 0;
+            if (symbol is Argument argument) command.Arguments.Add(argument);
+            else command.Options.Add((Option)symbol);
         }
-        if (args.Positional.Count < Positional.Count) throw new UsageException($"{Name} needs {string.Join(" ", Positional.Skip(args.Positional.Count))}");
-        if (args.Positional.Count > Positional.Count) throw new UsageException($"{Name} takes {Positional.Count} argument(s), got {args.Positional.Count}");
-        return Execute(args, console);
+        return command;
     }
 
-    protected abstract int Execute(CommandArgs args, ToolConsole console);
+    /// <summary>Runs on a parsed command line that holds no mistakes; returns the exit code.</summary>
+    public abstract int Execute(ParseResult args, ToolConsole console);
+
+    protected static Option<string?> DataDirOption() => Options.DataDir();
+
+    protected static Option<string?> PassphraseOption() => new(PassphraseName)
+    {
+        HelpName = "P",
+        Description = "the passphrase (default: the game's own setting)",
+    };
+
+    private static string UsageOf(Symbol symbol) => symbol switch
+    {
+        Argument argument => argument.HelpName ?? argument.Name,
+        Option { Arity.MaximumNumberOfValues: 0 } flag => $"[{flag.Name}]",
+        Option option => $"[{option.Name} {option.HelpName}]",
+        _ => symbol.Name,
+    };
 }

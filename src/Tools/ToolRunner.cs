@@ -1,4 +1,6 @@
+using System.CommandLine;
 using System.Text;
+using BoltBurst.Cli;
 
 namespace BoltBurst.Tools;
 
@@ -9,8 +11,8 @@ public static class ToolRunner
     public const int BadData = 1;
     public const int BadUsage = 2;
 
-    /// <summary>Every command; a new one is a new file and one line here.</summary>
-    public static readonly IReadOnlyList<ToolCommand> Commands =
+    /// <summary>Every command, new for each run (the parser's symbols belong to one command tree); a new one is a new file and one line here.</summary>
+    public static IReadOnlyList<ToolCommand> CreateCommands() =>
     [
         new Commands.SaveShowCommand(),
         new Commands.SaveWriteCommand(),
@@ -18,20 +20,29 @@ public static class ToolRunner
         new Commands.EncryptCommand(),
         new Commands.ProfileShowCommand(),
         new Commands.AutoplayCommand(),
+        new Commands.BenchCommand(),
     ];
 
     public static int Run(string[] args, ToolConsole console)
     {
         try
         {
-            if (args.Length == 0) throw new UsageException("no command given");
-            if (args[0] is "--help" or "-h" or "help")
+            var commands = CreateCommands();
+            var (root, leaves) = Tree(commands);
+            var parsed = CommandLines.Parse(root, args);
+            var chosen = parsed.CommandResult.Command;
+            if (chosen.Name == HelpWord || (chosen == root && CommandLines.WantsHelp(parsed)))
             {
-                console.Out.Write(Help());
+                console.Out.Write(Help(commands));
                 return Ok;
             }
-            var (command, words) = Find(args);
-            return command.Run(args.Skip(words), console);
+            if (CommandLines.WantsHelp(parsed))
+            {
+                CommandLines.WriteHelp(parsed, console.Out);
+                return Ok;
+            }
+            if (CommandLines.Mistake(parsed) is { } mistake) throw new UsageException(mistake);
+            return leaves[chosen].Execute(parsed, console);
         }
         catch (UsageException e)
         {
@@ -55,12 +66,15 @@ public static class ToolRunner
         }
     }
 
-    public static string Help()
+    private const string HelpWord = "help";
+
+    /// <summary>The overview: every command's usage line and summary, then where data and passphrases come from.</summary>
+    public static string Help(IReadOnlyList<ToolCommand> commands)
     {
         var text = new StringBuilder();
-        text.AppendLine("usage: dotnet run --project src/Tools -- COMMAND [ARGUMENTS]");
+        text.AppendLine("usage: dotnet run --project src/Tools -- COMMAND [ARGUMENTS]   (COMMAND --help for its options)");
         text.AppendLine();
-        foreach (var command in Commands)
+        foreach (var command in commands)
         {
             text.AppendLine($"  {command.Usage}");
             text.AppendLine($"      {command.Summary}");
@@ -72,23 +86,29 @@ public static class ToolRunner
         return text.ToString();
     }
 
-    private static (ToolCommand Command, int Words) Find(string[] args)
+    // commands of two words ("save show") hang under a group command for the first word
+    private static (RootCommand Root, Dictionary<Command, ToolCommand> Leaves) Tree(IReadOnlyList<ToolCommand> commands)
     {
-        ToolCommand? best = null;
-        var bestWords = 0;
-        foreach (var command in Commands)
+        var root = new RootCommand("Bolt Burst's tools: save files, levels and the automatic player.") { new Command(HelpWord) { Hidden = true } };
+        var leaves = new Dictionary<Command, ToolCommand>();
+        foreach (var tool in commands)
         {
-            var words = command.Name.Split(' ');
-            if (words.Length > bestWords && args.Length >= words.Length && words.SequenceEqual(args.Take(words.Length)))
+            var words = tool.Name.Split(' ');
+            var parent = (Command)root;
+            foreach (var word in words[..^1])
             {
-                best = command;
-                bestWords = words.Length;
+                var group = parent.Subcommands.FirstOrDefault(c => c.Name == word);
+                if (group is null)
+                {
+                    group = new Command(word);
+                    parent.Subcommands.Add(group);
+                }
+                parent = group;
             }
+            var leaf = tool.CreateCommand();
+            parent.Subcommands.Add(leaf);
+            leaves[leaf] = tool;
         }
-        if (best is not null) return (best, bestWords);
-
-        var group = Commands.Where(c => c.Name.StartsWith(args[0] + " ", StringComparison.Ordinal)).Select(c => c.Name.Split(' ')[1]).ToList();
-        if (group.Count > 0) throw new UsageException($"{args[0]} needs one of: {string.Join(", ", group)}");
-        throw new UsageException($"unknown command '{args[0]}'");
+        return (root, leaves);
     }
 }

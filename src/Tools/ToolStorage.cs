@@ -5,11 +5,21 @@ namespace BoltBurst.Tools;
 /// <summary>Opens the data folder a command names (or the default) and resolves its passphrase.</summary>
 public static class ToolStorage
 {
-    /// <summary>The storage of <c>--data-dir</c>, else of the environment or the per-user folder; warnings go to standard error.</summary>
-    public static AppStorage Open(CommandArgs args, ToolConsole console) =>
-        AppStorage.Configure(args.Value(ToolCommand.DataDir), line => console.Error.WriteLine($"warning: {line}"));
+    /// <summary>
+    /// The storage of <c>--data-dir</c>, else of the environment or the per-user folder; warnings go to standard error.
+    /// A folder that is a file or can't be read is bad data, never an empty profile.
+    /// </summary>
+    public static AppStorage Open(string? dataDir, ToolConsole console)
+    {
+        var storage = GameStorage.Configure(dataDir, line => console.Error.WriteLine($"warning: {line}"));
+        if (FolderCheck.ForReading(storage.DataFolder, "data folder") is { } problem) throw new IOException(problem);
+        return storage;
+    }
 
-    public static string ProfilePassphrase(CommandArgs args) => args.Value(ToolCommand.Passphrase) ?? GameSettings.ProfilePassphrase;
+    public static string ProfilePassphrase(string? given) => given ?? GameSettings.ProfilePassphrase;
+
+    /// <summary>The passphrase given, else the level files' (<paramref name="level"/>) or the profile's setting.</summary>
+    public static string Passphrase(string? given, bool level) => given ?? (level ? GameSettings.LevelDataPassphrase : GameSettings.ProfilePassphrase);
 
     /// <summary>A save name is a file name in the data folder, never a path.</summary>
     public static string SaveName(string name)

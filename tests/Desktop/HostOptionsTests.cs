@@ -25,6 +25,49 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void Values_may_follow_an_equals_sign()
+    {
+        Assert.True(HostOptions.TryParse(["--data-dir=saves", "--seed=7", "--screenshot=a.png", "--after=1"], out var options, out var error), error);
+        Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
+        Assert.Equal(7, options.Seed);
+        Assert.Equal(1f, options.ScreenshotAfter);
+    }
+
+    [Fact]
+    public void Help_is_asked_for_and_lists_every_option()
+    {
+        Assert.True(HostOptions.TryParse(["--help"], out var options, out _));
+        Assert.True(options.ShowHelp);
+        var help = new StringWriter();
+        HostOptions.WriteHelp(help);
+        foreach (var option in new[] { "--data-dir", "--seed", "--screenshot", "--after", "--frames", "--bench-frames", "--autoplay", "--msaa", "--demo" })
+        {
+            Assert.Contains(option, help.ToString());
+        }
+    }
+
+    [Fact]
+    public void A_data_folder_or_screenshot_no_file_system_could_hold_is_bad_usage()
+    {
+        var longName = new string('a', 256);
+        var longPath = "/" + string.Join('/', Enumerable.Repeat(new string('b', 200), 21));
+        foreach (var (args, expected) in new (string[], string)[]
+        {
+            (["--data-dir", ""], "--data-dir needs a name, not an empty or blank one"),
+            (["--data-dir", " \t"], "--data-dir needs a name, not an empty or blank one"),
+            (["--data-dir="], "--data-dir needs a value"),
+            (["--data-dir", "/tmp/" + longName], "--data-dir has a name too long for a file system (255 bytes at most): 'aaaaaaaaaaaaaaaaaaaa...'"),
+            (["--data-dir", longPath], $"--data-dir is too long a path ({longPath.Length} characters; at most 4095)"),
+            (["--data-dir", "a\0b"], "--data-dir can't hold a NUL character"),
+            (["--screenshot", "/tmp/" + longName + ".png"], "--screenshot has a name too long for a file system (255 bytes at most): 'aaaaaaaaaaaaaaaaaaaa...'"),
+        })
+        {
+            Assert.False(HostOptions.TryParse(args, out _, out var error));
+            Assert.Equal(expected, error);
+        }
+    }
+
+    [Fact]
     public void No_arguments_mean_plain_play()
     {
         Assert.True(HostOptions.TryParse([], out var options, out _));
@@ -47,6 +90,9 @@ public class HostOptionsTests
     [InlineData("--screenshot a.jpg", "--screenshot needs a path ending in .png, not 'a.jpg'")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--fullscreen yes", "unknown option '--fullscreen'")]
+    [InlineData("--fullscreen=yes", "unknown option '--fullscreen'")]
+    [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
+    [InlineData("--frames 5 6", "unexpected argument '6'")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("play", "unexpected argument 'play'")]
     public void Mistakes_are_named_in_one_line(string args, string expected)

@@ -24,25 +24,52 @@ public class SynthesisTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_effect_is_short_audible_and_free_of_clicks(string name)
+    public void Every_effect_is_short_audible_at_its_level_and_free_of_clicks(string name)
     {
         var clip = SoundBank.Synthesize(name);
         var samples = clip.Samples;
-        var peak = 0f;
-        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
 
         Assert.InRange(clip.Seconds, 0.05f, 2.5f);
-        Assert.InRange(peak, 0.79f, 0.81f);
+        Assert.InRange(Peak(samples), SoundBank.Level(name) - 0.01f, SoundBank.Level(name) + 0.01f);
         Assert.Equal(0f, samples[0]);
         Assert.Equal(0f, samples[^1]);
     }
 
-    [Fact]
-    public void The_game_names_exactly_these_effects()
+    [Theory]
+    [InlineData("select")]
+    [InlineData("hit")]
+    [InlineData("place")]
+    public void Sounds_that_repeat_several_times_a_second_are_short_and_soft(string name)
     {
-        Assert.Equal(["buttonClick", "flyCoin", "endFlyItem", "win", "confetti", "lose", "select", "place", "hit", "full", "iceCrack"], SoundBank.ClipNames);
-        Assert.Throws<ArgumentException>(() => SoundBank.Synthesize("explosion"));
+        var clip = SoundBank.Synthesize(name);
+        // heard for under a quarter of a second, with most of its energy in the first tenth
+        Assert.True(clip.Seconds <= 0.25f, $"{name} lasts {clip.Seconds} s");
+        Assert.True(SoundBank.Level(name) <= 0.4f);
+        var tenth = (int)(clip.SampleRate * 0.1f);
+        Assert.True(Energy(clip.Samples[..tenth]) >= 0.9 * Energy(clip.Samples), $"{name} rings on too long");
     }
+
+    [Fact]
+    public void The_busiest_moment_stays_below_full_scale()
+    {
+        // the win: the last screw hits, the confetti bursts, the fanfare follows a second later, and coins land
+        // while it rings; the music's own peak is added whole, wherever it falls
+        (string Name, float At)[] win = [("hit", 0f), ("place", 0f), ("confetti", 0.05f), ("win", 1.05f), ("flyCoin", 1.6f), ("flyCoin", 1.7f)];
+        var rate = SoundBank.Synthesize("hit").SampleRate;
+        var mix = new float[rate * 4];
+        foreach (var (name, at) in win)
+        {
+            var samples = SoundBank.Synthesize(name).Samples;
+            var start = (int)(at * rate);
+            for (var i = 0; i < samples.Length; i++) mix[start + i] += samples[i];
+        }
+        var musicPeak = Peak(MusicComposer.Compose("inGame").Samples) * 0.5f;
+
+        Assert.True(Peak(mix) + musicPeak < 1f, $"the effects peak at {Peak(mix)} over music peaking at {musicPeak}");
+    }
+
+    [Fact]
+    public void A_name_the_game_does_not_use_has_no_sound() => Assert.Throws<ArgumentException>(() => SoundBank.Synthesize("explosion"));
 
     [Theory]
     [InlineData("menu")]
@@ -60,6 +87,30 @@ public class SynthesisTests
         for (var i = 1; i < samples.Length; i++) typical = Math.Max(typical, Math.Abs(samples[i] - samples[i - 1]));
         Assert.True(seam <= typical, $"seam step {seam} above the largest step {typical}");
         Assert.True(RootMeanSquare(samples) > 0.05f);
+    }
+
+    private static float Peak(ReadOnlySpan<float> samples)
+    {
+        var peak = 0f;
+        foreach (var s in samples) peak = Math.Max(peak, Math.Abs(s));
+        return peak;
+    }
+
+    private static int PeakIndex(ReadOnlySpan<float> samples)
+    {
+        var at = 0;
+        for (var i = 1; i < samples.Length; i++)
+        {
+            if (Math.Abs(samples[i]) > Math.Abs(samples[at])) at = i;
+        }
+        return at;
+    }
+
+    private static double Energy(ReadOnlySpan<float> samples)
+    {
+        double sum = 0;
+        foreach (var s in samples) sum += s * s;
+        return sum;
     }
 
     private static float RootMeanSquare(ReadOnlySpan<float> samples)

@@ -53,10 +53,18 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("save", "show", "A", "--passphrase")]
     [InlineData("save", "show", "A", "--colour", "red")]
     [InlineData("encrypt", "--raw")]
+    [InlineData("save", "write", "PlayerData", "--data-dir", "")]
+    [InlineData("save", "write", "PlayerData", "--data-dir", "  ")]
+    [InlineData("save", "write", "PlayerData", "--data-dir=")]
+    [InlineData("profile", "show", "--data-dir", "")]
+    [InlineData("profile", "show", "--data-dir", "/tmp", "--data-dir", "/var")]
+    [InlineData("autoplay", "--passphrase=" + Secret)]
+    [InlineData("decrypt", "--level=" + Secret, "FILE")]
     public void Bad_usage_exits_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(args);
 
+        Assert.DoesNotContain(Secret, error);
         Assert.Equal(2, code);
         Assert.Empty(output);
         Assert.Single(error.TrimEnd('\n').Split('\n'));
@@ -86,6 +94,28 @@ public sealed class ToolRunnerTests : IDisposable
             Assert.DoesNotContain(Secret, error);
             Assert.DoesNotContain("   at ", error);
         }
+    }
+
+    [Theory]
+    [InlineData("profile show", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("save show PlayerData", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("save write PlayerData", "file", "the data folder {0}/file is a file, not a folder")]
+    [InlineData("profile show", "file/under", "the data folder {0}/file/under can't be made: {0}/file is a file")]
+    [InlineData("save write PlayerData", "file/under", "the data folder {0}/file/under can't be made: {0}/file is a file")]
+    [InlineData("profile show", "damaged", "{0}/damaged/PlayerData.txt is a folder, not a save file")]
+    [InlineData("profile show", "damaged-settings", "{0}/damaged-settings/PlayerSettings.txt is a folder, not a save file")]
+    public void A_data_folder_that_cannot_hold_a_profile_is_bad_data_not_a_new_player(string command, string folder, string expected)
+    {
+        File.WriteAllText(data.File("file"), "x");
+        Directory.CreateDirectory(Path.Combine(data.Path, "damaged", "PlayerData.txt"));
+        Directory.CreateDirectory(Path.Combine(data.Path, "damaged-settings", "PlayerSettings.txt"));
+
+        var (code, output, error) = RunWithInput("{}", [.. command.Split(' '), "--data-dir", Path.Combine(data.Path, folder)]);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {string.Format(System.Globalization.CultureInfo.InvariantCulture, expected, data.Path)}\n", error.ReplaceLineEndings("\n"));
+        Assert.Equal("x", File.ReadAllText(data.File("file")));
     }
 
     [Fact]
@@ -145,7 +175,7 @@ public sealed class ToolRunnerTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        Assert.All(ToolRunner.Commands, c => Assert.Contains(c.Usage, output));
+        Assert.All(ToolRunner.CreateCommands(), c => Assert.Contains(c.Usage, output));
         Assert.Equal(0, Run("save", "show", "--help").Code);
     }
 }

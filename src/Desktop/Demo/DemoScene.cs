@@ -135,7 +135,7 @@ public sealed class DemoScene : ISceneBuilder
         var screw = new GameObject("Screw");
         screw.AddComponent<MeshRenderer>(m =>
         {
-            m.Mesh = MeshKind.Screw;
+            m.Mesh = MeshKind.HeadedThread;
             m.Size = new Vector3(0.35f, 0.5f, 0.35f);
             m.Materials = [new Material("Head", Color.FromBytes(0xE6, 0xEA, 0xF2)) { Glossiness = 0.9f }, new Material("Thread", Color.FromBytes(0xA8, 0xB2, 0xC4)) { Glossiness = 0.9f }];
         });

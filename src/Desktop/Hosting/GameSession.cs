@@ -17,6 +17,7 @@ public sealed class GameSession : IHostSession
     private readonly World world;
     private readonly InputPump input = new();
     private readonly EscapeCloser escape = new();
+    private readonly KeyShortcuts shortcuts = new();
     private readonly AutoTapper? autoTapper;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
@@ -30,11 +31,13 @@ public sealed class GameSession : IHostSession
 
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
     {
-        AppStorage.Configure(options.DataDir, log);
+        GameStorage.Configure(options.DataDir, log);
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
-        world.Screen.Resize(GetScreenWidth(), GetScreenHeight());
+        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
+        world.Screen.Resize(area.Width, area.Height);
+        ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
         autoTapper = options.AutoPlay ? new AutoTapper() : null;
@@ -56,12 +59,16 @@ public sealed class GameSession : IHostSession
 
     public void Step(float deltaTime)
     {
-        var width = GetScreenWidth();
-        var height = GetScreenHeight();
-        if (width != world.Screen.Width || height != world.Screen.Height) world.Screen.Resize(width, height);
+        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
+        if (area.Width != world.Screen.Width || area.Height != world.Screen.Height) world.Screen.Resize(area.Width, area.Height);
         if (!IsWindowFocused()) input.Release(world.Input);
-        input.Pump(world.Input, height);
+        input.Pump(world.Input, area, world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true });
         if (input.EscapePressed) escape.TryClose(world, contents.Canvases);
+        foreach (var shortcut in input.Shortcuts)
+        {
+            if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
+            else shortcuts.Handle(world, contents.Canvases, shortcut);
+        }
         if (IsPlaying) autoTapper?.Update(world, deltaTime);
 
         world.Step(deltaTime);
@@ -78,11 +85,23 @@ public sealed class GameSession : IHostSession
         frame++;
         // every picture, glyph and mesh colour is premultiplied, so one blend mode serves the whole frame
         BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        var (width, height) = (GetScreenWidth(), GetScreenHeight());
+        var area = PlayArea.Of(width, height);
+        PlayViewport.ClearSides(area);
         // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
-        smoothing?.Begin(GetScreenWidth(), GetScreenHeight());
-        board.Draw(world, contents, frame);
-        smoothing?.End();
-        ui.Draw(contents.Canvases, GetScreenHeight());
+        if (smoothing is not null)
+        {
+            smoothing.Begin(area.Width, area.Height);
+            board.Draw(world, contents, frame);
+            smoothing.End(area, height);
+        }
+        else
+        {
+            PlayViewport.Enter(area, height);
+            board.Draw(world, contents, frame);
+        }
+        ui.Draw(contents.Canvases, area.Height);
+        PlayViewport.Leave(area, width, height);
         EndBlendMode();
     }
 

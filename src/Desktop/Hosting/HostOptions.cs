@@ -1,23 +1,11 @@
-using System.Globalization;
+using System.CommandLine;
+using BoltBurst.Cli;
 
 namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>The desktop host's command line: where the profile lives, a screenshot to take, how long to run.</summary>
 public sealed class HostOptions
 {
-    public const string Usage =
-        "usage: BoltBurst [--data-dir DIR] [--seed S] [--screenshot PATH [--after SECONDS]] [--frames N] [--bench-frames N] [--autoplay] [--msaa] [--demo]\n" +
-        "  --data-dir DIR        keep the player's saved files in DIR (default: the user's data folder)\n" +
-        "  --seed S              seed the game's random numbers with S\n" +
-        "  --screenshot PATH     save a PNG of the window to PATH, then exit\n" +
-        "  --after SECONDS       take the screenshot after this much game time (default 0)\n" +
-        "  --frames N            exit after N frames\n" +
-        "  --bench-frames N      after the loading scene, run N frames of play and print frame times and allocations\n" +
-        "  --autoplay            tap what the board offers every half second (for benchmarks and screenshots)\n" +
-        "  --msaa                smooth edges by multisampling (best on a graphics card) instead of the smoothing pass\n" +
-        "  --demo                show the host's own drawing test scene instead of the game\n" +
-        "  --help                show this text";
-
     public string? DataDir { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public float ScreenshotAfter { get; private init; }
@@ -34,106 +22,40 @@ public sealed class HostOptions
     /// <summary>Reads the arguments; on a mistake returns false with a one-line message for the user.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
     {
+        var line = new HostCommandLine();
+        var result = CommandLines.Parse(line.Command, args);
         options = new HostOptions();
         error = "";
-        string? dataDir = null, screenshot = null;
-        float? after = null;
-        int? frames = null, bench = null, seed = null;
-        bool demo = false, help = false, autoplay = false, msaa = false;
-
-        for (var i = 0; i < args.Count; i++)
+        if (CommandLines.WantsHelp(result))
         {
-            var arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    help = true;
-                    continue;
-                case "--demo":
-                    demo = true;
-                    continue;
-                case "--msaa":
-                    msaa = true;
-                    continue;
-                case "--autoplay":
-                    autoplay = true;
-                    continue;
-            }
-
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"unexpected argument '{arg}'";
-                return false;
-            }
-            if (i + 1 >= args.Count)
-            {
-                error = arg is "--data-dir" or "--screenshot" or "--after" or "--frames" or "--bench-frames" or "--seed"
-                    ? $"{arg} needs a value"
-                    : $"unknown option '{arg}'";
-                return false;
-            }
-
-            var value = args[i + 1];
-            switch (arg)
-            {
-                case "--data-dir":
-                    if (value.Length == 0) return Fail("--data-dir needs a folder", out error);
-                    dataDir = value;
-                    break;
-                case "--screenshot":
-                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                        return Fail($"--screenshot needs a path ending in .png, not '{value}'", out error);
-                    screenshot = value;
-                    break;
-                case "--after":
-                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
-                        !float.IsFinite(seconds) || seconds < 0)
-                        return Fail($"--after needs a number of seconds (0 or more), not '{value}'", out error);
-                    after = seconds;
-                    break;
-                case "--frames":
-                    if (!TryPositive(value, out var n)) return Fail($"--frames needs a whole number above 0, not '{value}'", out error);
-                    frames = n;
-                    break;
-                case "--bench-frames":
-                    if (!TryPositive(value, out var b)) return Fail($"--bench-frames needs a whole number above 0, not '{value}'", out error);
-                    bench = b;
-                    break;
-                case "--seed":
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s))
-                        return Fail($"--seed needs a whole number, not '{value}'", out error);
-                    seed = s;
-                    break;
-                default:
-                    return Fail($"unknown option '{arg}'", out error);
-            }
-            i++;
+            options = new HostOptions { ShowHelp = true };
+            return true;
         }
-
-        if (after is not null && screenshot is null) return Fail("--after only goes with --screenshot", out error);
+        if (CommandLines.Mistake(result) is { } mistake)
+        {
+            error = mistake;
+            return false;
+        }
 
         options = new HostOptions
         {
-            DataDir = dataDir is null ? null : Path.GetFullPath(dataDir),
-            ScreenshotPath = screenshot is null ? null : Path.GetFullPath(screenshot),
-            ScreenshotAfter = after ?? 0f,
-            Frames = frames,
-            BenchFrames = bench,
-            Seed = seed,
-            Demo = demo,
-            Msaa = msaa,
-            AutoPlay = autoplay,
-            ShowHelp = help,
+            DataDir = result.GetValue(line.DataDir),
+            ScreenshotPath = result.GetValue(line.Screenshot),
+            ScreenshotAfter = result.GetValue(line.After) ?? 0f,
+            Frames = result.GetValue(line.Frames),
+            BenchFrames = result.GetValue(line.BenchFrames),
+            Seed = result.GetValue(line.Seed),
+            Demo = result.GetValue(line.Demo),
+            Msaa = result.GetValue(line.Msaa),
+            AutoPlay = result.GetValue(line.AutoPlay),
         };
         return true;
     }
 
-    private static bool TryPositive(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
-
-    private static bool Fail(string message, out string error)
+    /// <summary>The help text: usage and every option.</summary>
+    public static void WriteHelp(TextWriter output)
     {
-        error = message;
-        return false;
+        var line = new HostCommandLine();
+        CommandLines.WriteHelp(CommandLines.Parse(line.Command, ["--help"]), output);
     }
 }

@@ -161,7 +161,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             Surface(0f, false);
             shader.SetColor(Draw2D.ToRaylib(material.OutlineColor));
             Raylib.DrawMesh(mesh, shader.Material, Matrix4x4.Transpose(outline));
-            if (renderer.Mesh == MeshKind.Screw) Raylib.DrawMesh(meshes.ScrewThread, shader.Material, Matrix4x4.Transpose(outline));
+            if (renderer.Mesh == MeshKind.HeadedThread) Raylib.DrawMesh(meshes.ScrewThread, shader.Material, Matrix4x4.Transpose(outline));
             Rlgl.SetCullFace(1);
         }
 
@@ -170,7 +170,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         shader.SetColor(Draw2D.ToRaylib(material.Color));
         var raylibModel = Matrix4x4.Transpose(model);
         Raylib.DrawMesh(mesh, shader.Material, raylibModel);
-        if (renderer.Mesh == MeshKind.Screw)
+        if (renderer.Mesh == MeshKind.HeadedThread)
         {
             var thread = renderer.Materials.Count > 1 ? renderer.Materials[1] : material;
             Surface(thread.Glossiness, true);
@@ -199,10 +199,10 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         {
             var outline = OutlineModel(renderer, material, scale, transform);
             batcher.Add(mesh, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
-            if (renderer.Mesh == MeshKind.Screw) batcher.Add(meshes.ScrewThread, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
+            if (renderer.Mesh == MeshKind.HeadedThread) batcher.Add(meshes.ScrewThread, outline, material.OutlineColor, 0f, InstanceStyle.Outline);
         }
         batcher.Add(mesh, model, material.Color, material.Glossiness, flat ? InstanceStyle.TwoSided : InstanceStyle.Solid);
-        if (renderer.Mesh == MeshKind.Screw)
+        if (renderer.Mesh == MeshKind.HeadedThread)
         {
             var thread = renderer.Materials.Count > 1 ? renderer.Materials[1] : material;
             batcher.Add(meshes.ScrewThread, model, thread.Color, thread.Glossiness, InstanceStyle.Solid);

@@ -17,6 +17,7 @@ public sealed class EdgeSmoothing : IDisposable
         #version 330
         uniform sampler2D texture0;
         uniform vec2 texel;
+        uniform vec2 origin;
         out vec4 finalColor;
 
         const float minContrast = 0.03;
@@ -27,7 +28,7 @@ public sealed class EdgeSmoothing : IDisposable
 
         void main()
         {
-            ivec2 p = ivec2(gl_FragCoord.xy);
+            ivec2 p = ivec2(gl_FragCoord.xy - origin);
             vec3 middle = at(p);
             float m = luma(middle);
             float n = luma(at(p + ivec2(0, 1)));
@@ -44,7 +45,7 @@ public sealed class EdgeSmoothing : IDisposable
             // which evens out its stair steps
             vec2 across = vec2(e - w, n - s);
             vec2 along = vec2(-across.y, across.x) / max(length(across), 1e-4);
-            vec2 uv = gl_FragCoord.xy * texel;
+            vec2 uv = (gl_FragCoord.xy - origin) * texel;
             vec3 ahead = texture(texture0, uv + along * (1.5 * texel)).rgb;
             vec3 behind = texture(texture0, uv - along * (1.5 * texel)).rgb;
             finalColor = vec4(mix(middle, (middle * 2.0 + ahead + behind) * 0.25, edge), 1.0);
@@ -53,6 +54,7 @@ public sealed class EdgeSmoothing : IDisposable
 
     private readonly Shader shader;
     private readonly int texelLocation;
+    private readonly int originLocation;
     private RenderTexture2D target;
 
     public EdgeSmoothing()
@@ -60,6 +62,7 @@ public sealed class EdgeSmoothing : IDisposable
         shader = LoadShaderFromMemory(null, Fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The edge smoothing shader did not compile.");
         texelLocation = GetShaderLocation(shader, "texel");
+        originLocation = GetShaderLocation(shader, "origin");
     }
 
     /// <summary>Sends the drawing that follows to the off-screen picture, made again when the window changed size.</summary>
@@ -76,12 +79,15 @@ public sealed class EdgeSmoothing : IDisposable
         BeginTextureMode(target);
     }
 
-    /// <summary>Copies the picture to the window, smoothing its edges.</summary>
-    public void End()
+    /// <summary>Copies the picture to the play area of the window, smoothing its edges.</summary>
+    public void End(Hosting.PlayArea area, int windowHeight)
     {
         EndTextureMode();
+        PlayViewport.Enter(area, windowHeight);
+        // the shader reads the picture by window pixel less the area's corner (counted from the window's bottom),
+        // so the quad only has to cover the area
+        SetShaderValue(shader, originLocation, new Vector2(area.X, windowHeight - area.Y - area.Height), ShaderUniformDataType.Vec2);
         BeginShaderMode(shader);
-        // the shader reads the picture by window pixel, so the quad only has to cover the window
         DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
         EndShaderMode();
     }

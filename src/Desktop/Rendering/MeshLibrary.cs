@@ -19,7 +19,7 @@ public sealed class MeshLibrary : IDisposable
     private Mesh? smallSphere;
     private readonly Dictionary<(MeshKind Kind, Vector3 Size), Mesh> sized = [];
 
-    /// <summary>The screw's thread (its head is <see cref="Get"/> of <see cref="MeshKind.Screw"/>).</summary>
+    /// <summary>The screw's thread (its head is <see cref="Get"/> of <see cref="MeshKind.HeadedThread"/>).</summary>
     public Mesh ScrewThread { get; }
 
     public MeshLibrary()
@@ -75,7 +75,7 @@ public sealed class MeshLibrary : IDisposable
         MeshKind.Sphere => MeshShapes.Sphere(),
         MeshKind.Cone => MeshShapes.Cone(),
         MeshKind.Quad => MeshShapes.Quad(),
-        MeshKind.Screw => MeshShapes.ScrewHead(),
+        MeshKind.HeadedThread => MeshShapes.ScrewHead(),
         MeshKind.Torus => MeshShapes.Torus(0.25f, 20, 8),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No shape is made for this kind."),
     };

@@ -4,7 +4,7 @@ using static BoltBurst.Desktop.Sprites.Painting.Shapes;
 
 namespace BoltBurst.Desktop.Sprites;
 
-/// <summary>The white icons of the settings switches, on and off (off is crossed through).</summary>
+/// <summary>The white icons of the settings switches (music, sound, vibration, colour shapes), on and off (off is crossed through).</summary>
 internal static class SettingArt
 {
     public static IEnumerable<SpriteArt> All()
@@ -15,6 +15,8 @@ internal static class SettingArt
         yield return new("soundOff", V(112, 112), default, c => Off(c, Speaker()));
         yield return new("vibrationOn", V(112, 112), default, c => Icon(c, Union(Phone(), Buzz())));
         yield return new("vibrationOff", V(112, 112), default, c => Off(c, Phone()));
+        yield return new("glyphsOn", V(112, 112), default, c => Icon(c, Glyphs()));
+        yield return new("glyphsOff", V(112, 112), default, c => Off(c, Glyphs()));
     }
 
     private static Sdf Music()
@@ -24,6 +26,13 @@ internal static class SettingArt
         var beam = Polygon(V(40, 22), V(94, 10), V(94, 26), V(40, 38));
         return Union(heads, stems, beam);
     }
+
+    // the four kinds of shape the pieces can carry: a ring, a square, a triangle and a diamond
+    private static Sdf Glyphs() => Union(
+        Ring(V(32, 32), 17, 6),
+        Round(Rect(66, 16, 96, 46), 3),
+        Round(Polygon(V(32, 64), V(50, 96), V(14, 96)), 3),
+        Round(Polygon(V(81, 62), V(98, 80), V(81, 98), V(64, 80)), 2));
 
     private static Sdf Speaker() => Round(Polygon(V(18, 42), V(36, 42), V(60, 20), V(60, 92), V(36, 70), V(18, 70)), 4);
 

@@ -11,7 +11,8 @@ public sealed class AudioSystem
     public const int MaxQueuedRequests = 256;
 
     private readonly List<AudioSource> sources = [];
-    private readonly List<AudioRequest> requests = [];
+    // sized once, so a long headless run that nobody drains never grows it mid-play
+    private readonly List<AudioRequest> requests = new(MaxQueuedRequests);
 
     public IReadOnlyList<AudioSource> Sources => sources;
 

@@ -19,7 +19,7 @@ namespace Engine;
 /// </summary>
 public abstract class Component
 {
-    private static readonly Dictionary<Type, bool> Updates = [];
+    private static readonly Dictionary<Type, FrameSteps> StepsByType = [];
     private bool enabled = true;
     private bool isDestroyed;
 
@@ -42,15 +42,17 @@ public abstract class Component
         }
     }
 
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => enabled && !isDestroyed && GameObject.ActiveInHierarchy;
     public bool IsDestroyed => isDestroyed || (GameObject?.IsDestroyed ?? false);
 
     internal bool Awoken { get; private set; }
     internal bool Started { get; set; }
     internal bool EnableCalled { get; private set; }
-    internal bool InUpdateList { get; set; }
     internal bool InStartQueue { get; set; }
-    internal bool HasFrameStep => HasUpdate(GetType());
+    internal bool StepsSuspended { get; private set; }
+    internal FrameSteps FrameSteps => StepsOf(GetType());
+    internal StepSlot UpdateSlot;
+    internal StepSlot LateUpdateSlot;
 
     /// <summary>Once, when the object first becomes active; settings are in place.</summary>
     protected virtual void Awake()
@@ -82,6 +84,23 @@ public abstract class Component
 
     protected virtual void OnDestroy()
     {
+    }
+
+    /// <summary>Takes this component out of the frame's Update and LateUpdate while it has nothing to do (an effect
+    /// that has died down, say), so it costs nothing per frame; <see cref="ResumeFrameSteps"/> brings it back.</summary>
+    protected void SuspendFrameSteps()
+    {
+        if (StepsSuspended) return;
+        StepsSuspended = true;
+        if (EnableCalled) World.Loop.Untrack(this);
+    }
+
+    /// <summary>Back into the frame steps; a component resumed during a step pass joins from the next frame on.</summary>
+    protected void ResumeFrameSteps()
+    {
+        if (!StepsSuspended) return;
+        StepsSuspended = false;
+        if (EnableCalled && !IsDestroyed) World.Loop.Track(this);
     }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
@@ -116,6 +135,7 @@ public abstract class Component
     {
         if (!EnableCalled) return;
         EnableCalled = false;
+        World.Loop.Untrack(this);
         OnDisable();
     }
 
@@ -137,16 +157,17 @@ public abstract class Component
         if (Awoken) OnDestroy();
     }
 
-    private static bool HasUpdate(Type type)
+    // a type that doesn't override a step is never listed for it
+    private static FrameSteps StepsOf(Type type)
     {
-        lock (Updates)
+        lock (StepsByType)
         {
-            if (Updates.TryGetValue(type, out var has)) return has;
+            if (StepsByType.TryGetValue(type, out var steps)) return steps;
             const BindingFlags Flags = BindingFlags.Instance | BindingFlags.NonPublic;
-            has = type.GetMethod(nameof(Update), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component) ||
-                  type.GetMethod(nameof(LateUpdate), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            Updates[type] = has;
-            return has;
+            if (type.GetMethod(nameof(Update), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) steps |= FrameSteps.Update;
+            if (type.GetMethod(nameof(LateUpdate), Flags, Type.EmptyTypes)?.DeclaringType != typeof(Component)) steps |= FrameSteps.LateUpdate;
+            StepsByType[type] = steps;
+            return steps;
         }
     }
 

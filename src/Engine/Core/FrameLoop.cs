@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>The component bookkeeping of the frame loop: starts, steps and deferred destroys.</summary>
 public sealed class FrameLoop
 {
-    private readonly List<Component> stepping = [];
-    private readonly List<Component> joining = [];
+    private readonly StepList updates = new(late: false);
+    private readonly StepList lateUpdates = new(late: true);
     private readonly List<Component> startQueue = [];
     private readonly List<GameObject> destroyQueue = [];
     private readonly List<Component> componentDestroyQueue = [];
@@ -13,10 +13,14 @@ public sealed class FrameLoop
 
     internal bool ActivationDeferred => deferDepth > 0;
 
+    /// <summary>Components the update pass calls, and the late-update pass calls.</summary>
+    internal int ListedUpdates => updates.Listed;
+    internal int ListedLateUpdates => lateUpdates.Listed;
+
     internal void DeferActivation() => deferDepth++;
     internal void ResumeActivation() => deferDepth--;
 
-    /// <summary>Called when a component becomes enabled: queue its Start and its frame steps.</summary>
+    /// <summary>Called when a component becomes enabled on an active object: queue its Start and list its frame steps.</summary>
     internal void Track(Component component)
     {
         if (!component.Started && !component.InStartQueue)
@@ -24,11 +28,17 @@ public sealed class FrameLoop
             component.InStartQueue = true;
             startQueue.Add(component);
         }
-        if (component.HasFrameStep && !component.InUpdateList)
-        {
-            component.InUpdateList = true;
-            (stepsRunning ? joining : stepping).Add(component);
-        }
+        if (component.StepsSuspended) return;
+        var steps = component.FrameSteps;
+        if ((steps & FrameSteps.Update) != 0) updates.Add(component, stepsRunning);
+        if ((steps & FrameSteps.LateUpdate) != 0) lateUpdates.Add(component, stepsRunning);
+    }
+
+    /// <summary>Called when a component is disabled, leaves the active hierarchy or is destroyed: no more frame steps.</summary>
+    internal void Untrack(Component component)
+    {
+        updates.Remove(component);
+        lateUpdates.Remove(component);
     }
 
     internal void RunStarts()
@@ -49,10 +59,10 @@ public sealed class FrameLoop
         stepsRunning = true;
         try
         {
-            for (var i = 0; i < stepping.Count; i++)
+            for (var i = 0; i < updates.Count; i++)
             {
-                var component = stepping[i];
-                if (component.Started && component.IsActiveAndEnabled) component.RunUpdate();
+                var component = updates[i];
+                if (component is not null && component.Started && component.IsActiveAndEnabled) component.RunUpdate();
             }
         }
         finally
@@ -66,10 +76,10 @@ public sealed class FrameLoop
         stepsRunning = true;
         try
         {
-            for (var i = 0; i < stepping.Count; i++)
+            for (var i = 0; i < lateUpdates.Count; i++)
             {
-                var component = stepping[i];
-                if (component.Started && component.IsActiveAndEnabled) component.RunLateUpdate();
+                var component = lateUpdates[i];
+                if (component is not null && component.Started && component.IsActiveAndEnabled) component.RunLateUpdate();
             }
         }
         finally
@@ -90,7 +100,7 @@ public sealed class FrameLoop
         if (!component.IsDestroyed) componentDestroyQueue.Add(component);
     }
 
-    /// <summary>Destroys what was asked for this frame and lets components enabled during the steps join the list.</summary>
+    /// <summary>Destroys what was asked for this frame and lets components enabled during the steps join the lists.</summary>
     internal void ApplyDeferred()
     {
         for (var i = 0; i < componentDestroyQueue.Count; i++)
@@ -104,13 +114,7 @@ public sealed class FrameLoop
         for (var i = 0; i < destroyQueue.Count; i++) destroyQueue[i].DestroyNow();
         destroyQueue.Clear();
 
-        stepping.RemoveAll(static c =>
-        {
-            if (!c.IsDestroyed) return false;
-            c.InUpdateList = false;
-            return true;
-        });
-        stepping.AddRange(joining);
-        joining.Clear();
+        updates.Settle();
+        lateUpdates.Settle();
     }
 }

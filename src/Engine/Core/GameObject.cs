@@ -7,6 +7,9 @@ public sealed class GameObject
     private bool activeSelf = true;
     private bool isDestroyed;
 
+    // kept up to date by every change of the active flag, the parent or destruction, so asking costs nothing
+    private bool activeInHierarchy;
+
     /// <summary>Makes an object under <paramref name="parent"/>, or at the root of the scene being built (else the active scene).</summary>
     public GameObject(string name = "Object", Transform? parent = null)
         : this(name, parent, go => new Transform(go))
@@ -28,6 +31,7 @@ public sealed class GameObject
             Scene = World.Current.Scenes.CreationScene;
             Scene.AddRoot(this);
         }
+        RefreshActiveInHierarchy();
     }
 
     public string Name { get; set; }
@@ -42,7 +46,7 @@ public sealed class GameObject
     public string Tag { get; set; } = "";
 
     public bool ActiveSelf => activeSelf;
-    public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Transform.Parent?.GameObject.ActiveInHierarchy ?? true);
+    public bool ActiveInHierarchy => activeInHierarchy && !Scene.World.IsRetired;
     public bool IsDestroyed => isDestroyed || Scene.World.IsRetired;
     internal bool DestroyPending { get; set; }
     public IReadOnlyList<Component> Components => components;
@@ -52,6 +56,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         var was = ActiveInHierarchy;
         activeSelf = value;
+        RefreshActiveInHierarchy();
         HierarchyActivationChanged(was);
     }
 
@@ -158,7 +163,20 @@ public sealed class GameObject
         components.Add(component);
     }
 
-    internal void SetActiveWithoutEvents(bool value) => activeSelf = value;
+    internal void SetActiveWithoutEvents(bool value)
+    {
+        activeSelf = value;
+        RefreshActiveInHierarchy();
+    }
+
+    /// <summary>Recomputes the cached active-in-hierarchy flag here and, where it changed, below.</summary>
+    internal void RefreshActiveInHierarchy()
+    {
+        var now = activeSelf && !isDestroyed && (Transform.Parent?.GameObject.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        for (var i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.RefreshActiveInHierarchy();
+    }
 
     internal void RemoveComponent(Component component) => components.Remove(component);
 
@@ -207,6 +225,7 @@ public sealed class GameObject
         for (var i = 0; i < components.Count; i++) components[i].RunDestroy();
         World.Routines.StopAllOn(this);
         isDestroyed = true;
+        activeInHierarchy = false;
         if (Transform.Parent is null) Scene.RemoveRoot(this);
         else Transform.DetachFromParentSilently();
     }

@@ -157,6 +157,7 @@ public class Transform
             Position = worldPosition;
         }
         MarkDirty();
+        GameObject.RefreshActiveInHierarchy();
         OnParentChanged();
         GameObject.HierarchyActivationChanged(wasActive);
     }

@@ -13,6 +13,8 @@ public enum MeshKind
     Capsule,
     Cone,
     Quad,
-    Screw,
+
+    /// <summary>A flat round head on a threaded shaft, drawn in two parts: material slot 0 the head, slot 1 the thread.</summary>
+    HeadedThread,
     Torus,
 }

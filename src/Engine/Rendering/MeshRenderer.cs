@@ -8,7 +8,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The shape's size in local units (a cylinder's diameter along x and z, its height along y).</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>Materials by slot; shapes with parts (a screw's head and thread) use one slot per part, else slot 0.</summary>
+    /// <summary>Materials by slot; shapes with parts (a headed thread's head and thread) use one slot per part, else slot 0.</summary>
     public List<Material> Materials { get; set; } = [];
 
     /// <summary>Slot 0; setting it fills slot 0, adding it when there is none.</summary>

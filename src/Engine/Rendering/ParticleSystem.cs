@@ -66,6 +66,7 @@ public sealed class ParticleSystem : Component
         if (!IsActiveAndEnabled) return;
         if (Buffer.Capacity < MaxParticles) Buffer.Capacity = MaxParticles;
         playing = true;
+        ResumeFrameSteps();
         emitting = Duration > 0f;
         elapsed = 0f;
         streamed = 0;
@@ -92,7 +93,12 @@ public sealed class ParticleSystem : Component
 
     protected override void Update()
     {
-        if (!IsAlive) return;
+        // an effect that has died down waits for its next Play outside the frame loop
+        if (!IsAlive)
+        {
+            SuspendFrameSteps();
+            return;
+        }
         var dt = RealTime ? World.Clock.UnscaledDeltaTime : World.Clock.DeltaTime;
         if (dt <= 0f) return;
         Simulate(dt);

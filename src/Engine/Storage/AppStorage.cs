@@ -8,11 +8,11 @@ public sealed class AppStorage
 {
     private static AppStorage? current;
 
-    public AppStorage(string dataFolder, Func<string, string?>? environment = null, Action<string>? log = null)
+    public AppStorage(string dataFolder, StorageNames names, Func<string, string?>? environment = null, Action<string>? log = null)
     {
         DataFolder = Path.GetFullPath(dataFolder);
         KeyValues = new KeyValueStore(DataFolder, log);
-        Settings = new SettingsReader(DataFolder, environment, log);
+        Settings = new SettingsReader(DataFolder, names, environment, log);
     }
 
     /// <summary>The storage in use; configuring it is the host's first job, so a missing one is a programming error.</summary>
@@ -27,9 +27,9 @@ public sealed class AppStorage
     public KeyValueStore KeyValues { get; }
     public SettingsReader Settings { get; }
 
-    /// <summary>Uses the folder named on the command line, else <c>BOLTBURST_DATA_DIR</c>, else the per-user default.</summary>
-    public static AppStorage Configure(string? commandLineChoice = null, Action<string>? log = null) =>
-        Use(new AppStorage(Storage.DataFolder.Resolve(commandLineChoice), log: log));
+    /// <summary>Uses the folder named on the command line, else the one the application's data-folder variable names, else the per-user default.</summary>
+    public static AppStorage Configure(StorageNames names, string? commandLineChoice = null, Action<string>? log = null) =>
+        Use(new AppStorage(Storage.DataFolder.Resolve(names, commandLineChoice), names, log: log));
 
     public static AppStorage Use(AppStorage storage)
     {

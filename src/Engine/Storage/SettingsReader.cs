@@ -4,20 +4,22 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Text settings with defaults: an environment variable wins, then the settings file in the data folder, then the
-/// default. A setting <c>someName</c> is read from <c>BOLTBURST_SOME_NAME</c>. Values are never logged.
+/// default. A setting <c>someName</c> is read from the variable <c>PREFIX_SOME_NAME</c> (the prefix is the
+/// application's <see cref="StorageNames.EnvironmentPrefix"/>). Values are never logged.
 /// </summary>
 public sealed class SettingsReader
 {
     public const string FileName = "settings.json";
-    public const string EnvironmentPrefix = "BOLTBURST_";
 
+    private readonly StorageNames names;
     private readonly Func<string, string?> environment;
     private readonly Action<string>? log;
     private Dictionary<string, string>? fileValues;
 
-    public SettingsReader(string folder, Func<string, string?>? environment = null, Action<string>? log = null)
+    public SettingsReader(string folder, StorageNames names, Func<string, string?>? environment = null, Action<string>? log = null)
     {
         Folder = folder;
+        this.names = names;
         this.environment = environment ?? Environment.GetEnvironmentVariable;
         this.log = log;
     }
@@ -27,22 +29,9 @@ public sealed class SettingsReader
 
     public string Get(string name, string defaultValue)
     {
-        var fromEnvironment = environment(EnvironmentName(name));
+        var fromEnvironment = environment(names.EnvironmentName(name));
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
         return FileValues.TryGetValue(name, out var fromFile) ? fromFile : defaultValue;
-    }
-
-    /// <summary>"levelDataPassphrase" becomes "BOLTBURST_LEVEL_DATA_PASSPHRASE".</summary>
-    public static string EnvironmentName(string name)
-    {
-        var builder = new System.Text.StringBuilder(EnvironmentPrefix, EnvironmentPrefix.Length + name.Length + 4);
-        for (var i = 0; i < name.Length; i++)
-        {
-            var c = name[i];
-            if (char.IsUpper(c) && i > 0 && !char.IsUpper(name[i - 1])) builder.Append('_');
-            builder.Append(char.IsLetterOrDigit(c) ? char.ToUpperInvariant(c) : '_');
-        }
-        return builder.ToString();
     }
 
     private Dictionary<string, string> FileValues => fileValues ??= Read();

@@ -13,7 +13,26 @@ public class GameplayController : Component
     /// <summary>The registered GameplayController, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
     public static GameplayController? instance => slot.Current;
 
-    public GameplayStatus gameplayStatus;
+    private GameplayStatus status;
+
+    /// <summary>
+    /// The state of play. Game time is the board's time: while play is paused it stands still, so the chain, its spawning
+    /// and gap closing, the toolboxes' jumps, turns, firing and drive-offs and the screws all hold where they are and go on
+    /// from there when play resumes. The interface runs on real time and plays on; so do the win and lose flows, which
+    /// don't pause.
+    /// </summary>
+    public GameplayStatus gameplayStatus
+    {
+        get => status;
+        set
+        {
+            var wasPaused = status == GameplayStatus.Pause;
+            status = value;
+            var paused = value == GameplayStatus.Pause;
+            if (paused != wasPaused) World.Clock.TimeScale = paused ? 0f : 1f;
+        }
+    }
+
     public float totalTimePlay;
     public Camera cam = null!;
     public Transform board = null!;
@@ -23,6 +42,9 @@ public class GameplayController : Component
     public GameObject vfxUnlock = null!;
     public GameObject bulletTemplate = null!;
     public GameObject boxTemplate = null!;
+
+    // a replay or the move to the next level has begun: the old board's win or loss no longer counts
+    [NotCloned] private bool leaving;
 
     /// <summary>
     /// Lays out the level the profile selects. The level file is read and checked before anything changes, so a
@@ -51,6 +73,7 @@ public class GameplayController : Component
         totalTimePlay = 0f;
         if (refilled) manager.RandomLevels = randomLevels!;
         levelController.SetUp(levelData);
+        leaving = false;
         var ui = UIController.instance!;
         ui.UIInGame.DisplayPanelInGame(true);
         levelController.StartTutorial(fileNumber);
@@ -61,12 +84,37 @@ public class GameplayController : Component
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
-    /// <summary>Tears the level down: play stops, the board is cleared into the pool, the HUD hidden, the board hidden.</summary>
+    /// <summary>True from the moment a replay or the move to the next level begins until the next level is laid out.</summary>
+    public bool IsLeaving => leaving;
+
+    /// <summary>
+    /// Lays the level the profile selects out again behind the screen fade: the cover comes in after
+    /// <paramref name="delayFadeIn"/> seconds, <paramref name="whenCovered"/> runs, the level is torn down, laid out 0.1 s
+    /// later, and play starts when the cover has gone. From the call on, a win or loss of the old board is ignored. A
+    /// second call before the level is laid out is refused (false), so a double tap never lays out two boards.
+    /// </summary>
+    public bool RestartLevel(float delayFadeIn = 0f, Action? whenCovered = null)
+    {
+        if (leaving) return false;
+        leaving = true;
+        FadeManager.instance!.Fade(() =>
+        {
+            whenCovered?.Invoke();
+            QuitGame();
+        }, () => gameplayStatus = GameplayStatus.Playing, delayFadeIn, 0.5f, Init, 0.1f);
+        return true;
+    }
+
+    /// <summary>Tears the level down: play stops, its win and lose panels close, the board is cleared into the pool, the
+    /// HUD hidden, the board hidden.</summary>
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
         levelController.QuitGame();
-        UIController.instance!.UIInGame.DisplayPanelInGame(false);
+        var ui = UIController.instance!;
+        ui.UIWin.DisplayPanelWin(false);
+        ui.UILose.DisplayPanelLose(false);
+        ui.UIInGame.DisplayPanelInGame(false);
         board.GameObject.SetActive(false);
     }
 
@@ -82,17 +130,17 @@ public class GameplayController : Component
         if (gameplayStatus == GameplayStatus.Pause) gameplayStatus = GameplayStatus.Playing;
     }
 
-    /// <summary>The first of a win and a loss counts; the other is ignored.</summary>
+    /// <summary>The first of a win and a loss counts; the other is ignored, and so are both once the level is being left.</summary>
     public void Win()
     {
-        if (gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
+        if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Win;
         UIController.instance!.UIWin.DisplayPanelWin(true);
     }
 
     public void Lose()
     {
-        if (gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
+        if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Lose;
         UIController.instance!.UILose.DisplayPanelLose(true);
     }

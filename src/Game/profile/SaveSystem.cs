@@ -148,5 +148,6 @@ public static class SaveSystem
         return string.IsNullOrEmpty(folder) ? root : Path.Combine(root, folder);
     }
 
-    private static string FilePath(string fileName, string? folder) => Path.Combine(FolderPath(folder), fileName + Extension);
+    /// <summary>Where the save <paramref name="fileName"/> lives: "PlayerData" is PlayerData.txt in the data folder.</summary>
+    public static string FilePath(string fileName, string? folder) => Path.Combine(FolderPath(folder), fileName + Extension);
 }

@@ -2,7 +2,10 @@ using Engine.Audio;
 
 namespace Kivo.Scenes;
 
-/// <summary>The audio controller with its music and effects sources and the game's clips, named for the host's sounds.</summary>
+/// <summary>
+/// The audio controller with its music source (looping) and effects source, and the game's clips. The host makes
+/// each sound from its clip's name; the lengths are those of the host's sounds.
+/// </summary>
 public static class AudioBuilder
 {
     public static AudioController Build()
@@ -14,12 +17,19 @@ public static class AudioBuilder
         {
             a.musicSource = music;
             a.soundSource = effects;
-            a.inGame = [new AudioClip("inGame", 60f)];
-            a.buttonClick = new AudioClip("buttonClick", 0.1f);
-            a.flyCoin = new AudioClip("flyCoin", 0.3f);
-            a.win = new AudioClip("win", 1.5f);
-            a.confetti = new AudioClip("confetti", 1f);
-            a.lose = new AudioClip("lose", 1.2f);
+            a.menu = [new AudioClip("menu", 20f)];
+            a.inGame = [new AudioClip("inGame", 17.14f)];
+            a.buttonClick = new AudioClip("buttonClick", 0.12f);
+            a.flyCoin = new AudioClip("flyCoin", 0.45f);
+            a.endFlyItem = new AudioClip("endFlyItem", 0.5f);
+            a.win = new AudioClip("win", 2.2f);
+            a.confetti = new AudioClip("confetti", 1.3f);
+            a.lose = new AudioClip("lose", 1.8f);
+            a.select = new AudioClip("select", 0.2f);
+            a.place = new AudioClip("place", 0.25f);
+            a.hit = new AudioClip("hit", 0.22f);
+            a.full = new AudioClip("full", 0.45f);
+            a.iceCrack = new AudioClip("iceCrack", 0.5f);
         });
     }
 }

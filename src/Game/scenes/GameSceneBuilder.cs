@@ -214,7 +214,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var go = Child("Screw", parent, Vector3.Zero);
         // the screw's length lies along its forward axis, the way it flies
-        var mesh = Mesh("Mesh", go.Transform, MeshKind.Screw, new Vector3(0.2f, 0.5f, 0.2f), Vector3.Zero, metal);
+        var mesh = Mesh("Mesh", go.Transform, MeshKind.HeadedThread, new Vector3(0.2f, 0.5f, 0.2f), Vector3.Zero, metal);
         mesh.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         mesh.Materials.Add(metal);
         var trail = go.AddComponent<TrailRenderer>(t =>

@@ -4,8 +4,9 @@ using Engine.UI;
 namespace Kivo.Scenes;
 
 /// <summary>
-/// The game scene's interface: the canvas with the panel registry, the HUD, the panels, the coin counter (over the
-/// panels, so claimed coins land in view), the coin effect, the message dialog and the floating notice; and the fade canvas on top.
+/// The game scene's interface: the canvas with the panel registry, the HUD, the panels (the settings and the hidden
+/// developer panel last), the coin counter (over the panels, so claimed coins land in view), the coin effect, the
+/// message dialog and the floating notice; and the fade canvas on top.
 /// Each panel is laid out by its own file in the interface folder.
 /// </summary>
 public static class InterfaceBuilder
@@ -25,7 +26,7 @@ public static class InterfaceBuilder
         });
         var root = canvas.Transform;
 
-        HudLayout.Build(root);
+        var hud = HudLayout.Build(root);
         WarningLayout.Build(root);
         BoosterPanelsLayout.Build(root);
         ElementLayout.Build(root);
@@ -33,6 +34,8 @@ public static class InterfaceBuilder
         registry.txtsCoin.Add(coinCount);
         WinLayout.Build(root, coinIcon);
         LoseLayout.Build(root);
+        SettingLayout.Build(root);
+        CheatLayout.Build(root, hud, coinCount.Transform.Parent!);
         coinCount.Transform.Parent!.SetAsLastSibling();
         CoinEffectLayout.Build(root);
         MessageLayout.Build(root);

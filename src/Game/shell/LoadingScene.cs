@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine.Storage;
+using Engine.Tweening;
 using Engine.UI;
+using Kivo;
 
 /// <summary>
 /// The first scene's controller: sets the frame rate, animates the "Loading" label, runs the progress bar through a
@@ -72,6 +74,7 @@ public class LoadingScene : Component
 
         var load = World.Scenes.LoadSceneAsync(scene);
         load.AllowSceneActivation = true;
+        load.Completed += PlayInGameMusicOnceStarted;
         while (!load.IsDone)
         {
             var shown = LoadingPercent(load.Progress, fakeStep);
@@ -79,6 +82,11 @@ public class LoadingScene : Component
             yield return null;
         }
     }
+
+    // the loading ends here: the game scene's audio starts with its menu music in the scene's first frame, and the
+    // in-game music replaces it in that same frame, so play has its music from the start
+    private static void PlayInGameMusicOnceStarted(SceneLoadOperation load) =>
+        load.Scene?.World.Tweens.DelayedCall(0f, static () => AudioController.instance?.PlayInGameMusic()).SetRealTime();
 
     /// <summary>The percentage shown while the scene loads: the load's share of its 60 points (halves to even) after the scripted part, at most 100.</summary>
     public static int LoadingPercent(float loadProgress, int fakeStep)

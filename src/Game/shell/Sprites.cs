@@ -48,6 +48,8 @@ public static class Sprites
     public const string SoundOff = "sound_off";
     public const string VibrateOn = "vibrate_on";
     public const string VibrateOff = "vibrate_off";
+    public const string GlyphsOn = "glyphs_on";
+    public const string GlyphsOff = "glyphs_off";
     public const string SwitchOn = "switch_on";
     public const string SwitchOff = "switch_off";
     public const string ElementHidden = "element_hidden";

@@ -106,7 +106,7 @@ public class UIInGame : Component
     {
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing) return;
-        FadeManager.instance!.Fade(gameplay.QuitGame, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f, gameplay.Init, 0.1f);
+        gameplay.RestartLevel();
     }
 
     private static Manager Profile => Manager.instance!;

@@ -69,11 +69,6 @@ public class UILose : Component
     /// <summary>Lays the same level out again behind the screen cover.</summary>
     public void OnClickButtonReplay()
     {
-        var gameplay = GameplayController.instance!;
-        FadeManager.instance!.Fade(() =>
-        {
-            DisplayPanelLose(false);
-            gameplay.QuitGame();
-        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f, gameplay.Init, 0.1f);
+        GameplayController.instance!.RestartLevel(0f, () => DisplayPanelLose(false));
     }
 }

@@ -193,12 +193,7 @@ public class UIWin : Component
         EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
         UIController.instance!.DisplayTotalCoin(true, old, 1.5f);
 
-        var gameplay = GameplayController.instance!;
-        FadeManager.instance!.Fade(() =>
-        {
-            DisplayPanelWin(false);
-            gameplay.QuitGame();
-        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 2f, 0.5f, gameplay.Init, 0.1f);
+        GameplayController.instance!.RestartLevel(2f, () => DisplayPanelWin(false));
     }
 
     private void Close()

@@ -71,13 +71,18 @@ public sealed class PeakLoad
         Enumerable.Range(1, 20).MaxBy(n => LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase).boxes.Count);
 
     /// <summary>Plays <paramref name="level"/> with the smart player until the peak; fails loudly when the level never gets there.</summary>
-    public static PeakLoad Reach(AutoPlayer player, int level, int seed)
+    /// <param name="repeat">How many times over the level's toolboxes stand in the queues once the peak is reached:
+    /// more waiting toolboxes at the same live load.</param>
+    public static PeakLoad Reach(AutoPlayer player, int level, int seed, int repeat = 1)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(repeat, 1);
         var game = player.Start(level, new SmartStrategy(), seed);
         while (!game.IsOver && game.Seconds < player.RunCap)
         {
             game.Advance();
-            if (IsPeak(game)) return new PeakLoad(game);
+            if (!IsPeak(game)) continue;
+            if (repeat > 1) AddWaitingBoxes(game, level, repeat - 1);
+            return new PeakLoad(game);
         }
         throw new InvalidOperationException($"Level {level} never reached its peak load with seed {seed}.");
     }
@@ -108,6 +113,32 @@ public sealed class PeakLoad
                 box.totalBullets = HeldScrews;
             }
         }
+    }
+
+    // the level's toolboxes dealt again behind the queues' last places; the chain keeps the segments it has
+    private static void AddWaitingBoxes(GameRun game, int level, int times)
+    {
+        var data = LevelFiles.Load(game.World.Resources, level, GameSettings.LevelDataPassphrase);
+        var template = game.Gameplay.boxTemplate;
+        var groups = game.Level.groups;
+        var index = 0;
+        for (var t = 0; t < times; t++)
+        {
+            foreach (var boxData in data.boxes)
+            {
+                var queue = groups[index];
+                index = (index + 1) % groups.Count;
+                var box = game.World.Pool.Spawn<BoxController>(template, queue.Transform);
+                box.SetUp(boxData.color, boxData.totalBullet);
+                box.group = queue;
+                box.interactable = false;
+                box.Transform.LocalPosition = new Vector3(0f, 0f, GroupController.PlaceZ(queue.allBoxes.Count));
+                queue.allBoxes.Add(box);
+                game.Level.allBoxes.Add(box);
+            }
+        }
+        // their starts run, so the held frames see them settled
+        game.Step();
     }
 
     private static bool IsPeak(GameRun game)

@@ -1,5 +1,7 @@
+using System.CommandLine;
 using System.Globalization;
 using BoltBurst.Autoplay;
+using BoltBurst.Cli;
 using Kivo.BoltBurst;
 using Spectre.Console;
 
@@ -11,45 +13,77 @@ namespace BoltBurst.Tools.Commands;
 /// </summary>
 public sealed class AutoplayCommand : ToolCommand
 {
-    public const string Levels = "--levels";
-    public const string Runs = "--runs";
-    public const string Seed = "--seed";
-    public const string Strategy = "--strategy";
-    public const string Detail = "--detail";
-    public const string Report = "--report";
+    public const string LevelsName = "--levels";
     public const int LastLevel = 20;
+
+    private readonly Option<List<int>> levels = new(LevelsName)
+    {
+        HelpName = $"1-{LastLevel}",
+        Description = "the levels to play: 7, 1-20 or 1-5,9,12-14 (default: all)",
+        CustomParser = result =>
+        {
+            try
+            {
+                return ParseLevels(result.Tokens[0].Value);
+            }
+            catch (UsageException e)
+            {
+                result.AddError(e.Message);
+                return [];
+            }
+        },
+        DefaultValueFactory = _ => ParseLevels($"1-{LastLevel}"),
+    };
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
+    private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
+    private readonly Option<PlayStrategy> strategy = new("--strategy")
+    {
+        HelpName = $"{PlayStrategy.SmartName}|{PlayStrategy.RandomName}",
+        Description = "the player: smart must win every run, random is only reported",
+        CustomParser = result =>
+        {
+            var named = PlayStrategy.Named(result.Tokens[0].Value);
+            if (named is null) result.AddError($"--strategy must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
+            return named!;
+        },
+        DefaultValueFactory = _ => PlayStrategy.Named(PlayStrategy.SmartName)!,
+    };
+    private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
+    private readonly Option<bool> report = Options.Flag(ReportName,
+        $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
+
+    public const string ReportName = "--report";
 
     /// <summary>The runs per level and player of a difficulty report, unless --runs says otherwise.</summary>
     public const int ReportRuns = 30;
 
     public override string Name => "autoplay";
-    public override string Arguments => "[--levels 1-20] [--runs N] [--seed S] [--strategy smart|random] [--detail] [--report]";
-    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report plays both players (30 runs each unless --runs) and prints each level's difficulty against its targets";
-    protected override IReadOnlyCollection<string> ValueOptions => [Levels, Runs, Seed, Strategy];
-    protected override IReadOnlyCollection<string> Flags => [Detail, Report];
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
+    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, report];
 
-    protected override int Execute(CommandArgs args, ToolConsole console)
+    public override int Execute(ParseResult args, ToolConsole console)
     {
-        var levels = ParseLevels(args.Value(Levels) ?? $"1-{LastLevel}");
-        var report = args.Flag(Report);
-        var runs = ParseInt(args.Value(Runs) ?? (report ? $"{ReportRuns}" : "5"), Runs, 1);
-        var seed = ParseInt(args.Value(Seed) ?? "1", Seed, int.MinValue);
-        if (report)
+        var chosen = args.GetRequiredValue(levels);
+        var firstSeed = args.GetValue(seed) ?? 1;
+        if (args.GetValue(report))
         {
-            if (args.Value(Strategy) is not null || args.Flag(Detail)) throw new UsageException($"{Report} plays both players and takes no {Strategy} or {Detail}");
-            return PrintReport(levels, runs, seed, console);
+            if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail))
+            {
+                throw new UsageException($"{ReportName} plays both players and takes no --strategy or --detail");
+            }
+            return PrintReport(chosen, args.GetValue(runs) ?? ReportRuns, firstSeed, console);
         }
-        var strategyName = args.Value(Strategy) ?? PlayStrategy.SmartName;
-        var strategy = PlayStrategy.Named(strategyName)
-            ?? throw new UsageException($"{Strategy} must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
+        var runCount = args.GetValue(runs) ?? 5;
+        var player = args.GetRequiredValue(strategy);
+        var withDetail = args.GetValue(detail);
 
         List<LevelResult> results;
         try
         {
-            using var player = new AutoPlayer();
+            using var autoPlayer = new AutoPlayer();
             results = console.IsTerminal
-                ? PlayWithProgress(player, levels, strategy, runs, seed, args.Flag(Detail))
-                : PlayAll(player, levels, strategy, runs, seed, args.Flag(Detail), line => console.Out.WriteLine(line), null, null);
+                ? PlayWithProgress(autoPlayer, chosen, player, runCount, firstSeed, withDetail)
+                : PlayAll(autoPlayer, chosen, player, runCount, firstSeed, withDetail, line => console.Out.WriteLine(line), null, null);
         }
         catch (LevelLoadException e)
         {
@@ -102,7 +136,7 @@ public sealed class AutoplayCommand : ToolCommand
             var bounds = part.Split('-');
             if (bounds.Length > 2 || !TryLevel(bounds[0], out var first) || !TryLevel(bounds[^1], out var last) || last < first)
             {
-                throw new UsageException($"{Levels} takes level numbers from 1 to {LastLevel}, like 7, 1-20 or 1-5,9");
+                throw new UsageException($"{LevelsName} takes level numbers from 1 to {LastLevel}, like 7, 1-20 or 1-5,9");
             }
             for (var level = first; level <= last; level++)
             {
@@ -114,15 +148,6 @@ public sealed class AutoplayCommand : ToolCommand
 
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= LastLevel;
-
-    private static int ParseInt(string text, string option, int min)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
-        {
-            throw new UsageException(min == 1 ? $"{option} takes a whole number of at least 1" : $"{option} takes a whole number");
-        }
-        return value;
-    }
 
     private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
         Action<string> report, Action<int>? levelStarted, Action<RunResult>? afterRun)

@@ -1,3 +1,5 @@
+using System.CommandLine;
+using BoltBurst.Cli;
 using Engine.Storage;
 
 namespace BoltBurst.Tools.Commands;
@@ -5,29 +7,37 @@ namespace BoltBurst.Tools.Commands;
 /// <summary>Encrypts standard input: Base64 text like the save files, or raw bytes like the encrypted level files.</summary>
 public sealed class EncryptCommand : ToolCommand
 {
-    public const string Out = "--out";
+    private readonly Option<string?> passphrase = PassphraseOption();
+    private readonly Option<bool> level = DecryptCommand.LevelOption();
+    private readonly Option<bool> raw = Options.Flag("--raw", "write raw bytes (like the encrypted level files) to --out FILE");
+    private readonly Option<string?> output = new("--out")
+    {
+        HelpName = "FILE",
+        Description = "write to FILE instead of standard output",
+        CustomParser = result => Options.FolderPath(result, "--out"),
+    };
+    private readonly Option<string?> dataDir = DataDirOption();
 
     public override string Name => "encrypt";
-    public override string Arguments => "[--passphrase P] [--level] [--raw] [--out FILE] [--data-dir DIR] < TEXT";
     public override string Summary => "encrypt standard input to Base64 text on standard output or in --out FILE; --raw writes raw bytes to --out FILE";
-    protected override IReadOnlyCollection<string> ValueOptions => [DataDir, Passphrase, Out];
-    protected override IReadOnlyCollection<string> Flags => [DecryptCommand.Level, DecryptCommand.Raw];
+    protected override IReadOnlyList<Symbol> Symbols => [passphrase, level, raw, output, dataDir];
+    protected override string Input => "< TEXT";
 
-    protected override int Execute(CommandArgs args, ToolConsole console)
+    public override int Execute(ParseResult args, ToolConsole console)
     {
-        var outPath = args.Value(Out);
-        var raw = args.Flag(DecryptCommand.Raw);
-        if (raw && outPath is null) throw new UsageException("--raw needs --out FILE: raw bytes don't belong on a terminal");
-        ToolStorage.Open(args, console);
-        var passphrase = args.Value(Passphrase) ?? (args.Flag(DecryptCommand.Level) ? GameSettings.LevelDataPassphrase : GameSettings.ProfilePassphrase);
+        var outPath = args.GetValue(output);
+        var rawBytes = args.GetValue(raw);
+        if (rawBytes && outPath is null) throw new UsageException("--raw needs --out FILE: raw bytes don't belong on a terminal");
+        ToolStorage.Open(args.GetValue(dataDir), console);
+        var key = ToolStorage.Passphrase(args.GetValue(passphrase), args.GetValue(level));
 
-        var cipherText = SaveSystem.Encrypt(console.In.ReadToEnd(), passphrase);
+        var cipherText = SaveSystem.Encrypt(console.In.ReadToEnd(), key);
         if (outPath is null)
         {
             console.Out.Write(cipherText);
             return ToolRunner.Ok;
         }
-        var bytes = raw ? Convert.FromBase64String(cipherText) : System.Text.Encoding.ASCII.GetBytes(cipherText);
+        var bytes = rawBytes ? Convert.FromBase64String(cipherText) : System.Text.Encoding.ASCII.GetBytes(cipherText);
         AtomicFile.WriteAllBytes(outPath, bytes);
         return ToolRunner.Ok;
     }

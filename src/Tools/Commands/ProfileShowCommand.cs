@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Kivo;
 
 namespace BoltBurst.Tools.Commands;
@@ -5,17 +6,25 @@ namespace BoltBurst.Tools.Commands;
 /// <summary>Shows the player's profile as a player would read it, without creating or changing any file.</summary>
 public sealed class ProfileShowCommand : ToolCommand
 {
-    public override string Name => "profile show";
-    public override string Arguments => "[--data-dir DIR] [--passphrase P]";
-    public override string Summary => "show the profile: level, coins, boosters, random levels, switches and the key-value flags";
-    protected override IReadOnlyCollection<string> ValueOptions => [DataDir, Passphrase];
+    private readonly Option<string?> dataDir = DataDirOption();
+    private readonly Option<string?> passphrase = PassphraseOption();
 
-    protected override int Execute(CommandArgs args, ToolConsole console)
+    public override string Name => "profile show";
+    public override string Summary => "show the profile: level, coins, boosters, random levels, switches and the key-value flags";
+    protected override IReadOnlyList<Symbol> Symbols => [dataDir, passphrase];
+
+    public override int Execute(ParseResult args, ToolConsole console)
     {
-        var storage = ToolStorage.Open(args, console);
-        var passphrase = ToolStorage.ProfilePassphrase(args);
-        var progress = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, passphrase);
-        var settings = SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, passphrase);
+        var storage = ToolStorage.Open(args.GetValue(dataDir), console);
+        var phrase = ToolStorage.ProfilePassphrase(args.GetValue(passphrase));
+        foreach (var file in new[] { Manager.PlayerDataFile, Manager.PlayerSettingsFile })
+        {
+            // a folder where a save belongs is damage to report, not a new player
+            var path = SaveSystem.FilePath(file, null);
+            if (Directory.Exists(path)) throw new IOException($"{path} is a folder, not a save file");
+        }
+        var progress = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, phrase);
+        var settings = SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, phrase);
         if (progress is null && SaveSystem.Exists(Manager.PlayerDataFile, null))
         {
             throw new SaveFileException("the progress file holds no record", Path.Combine(storage.DataFolder, Manager.PlayerDataFile + ".txt"));

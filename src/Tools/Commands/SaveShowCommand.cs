@@ -1,20 +1,24 @@
+using System.CommandLine;
+
 namespace BoltBurst.Tools.Commands;
 
 /// <summary>Prints the decrypted text of a save file exactly as stored.</summary>
 public sealed class SaveShowCommand : ToolCommand
 {
-    public override string Name => "save show";
-    public override string Arguments => "NAME [--data-dir DIR] [--passphrase P]";
-    public override string Summary => "print the decrypted text of NAME.txt in the data folder, exactly as stored";
-    protected override IReadOnlyList<string> Positional => ["NAME"];
-    protected override IReadOnlyCollection<string> ValueOptions => [DataDir, Passphrase];
+    private readonly Argument<string> name = new("NAME");
+    private readonly Option<string?> dataDir = DataDirOption();
+    private readonly Option<string?> passphrase = PassphraseOption();
 
-    protected override int Execute(CommandArgs args, ToolConsole console)
+    public override string Name => "save show";
+    public override string Summary => "print the decrypted text of NAME.txt in the data folder, exactly as stored";
+    protected override IReadOnlyList<Symbol> Symbols => [name, dataDir, passphrase];
+
+    public override int Execute(ParseResult args, ToolConsole console)
     {
-        var name = ToolStorage.SaveName(args.Positional[0]);
-        var storage = ToolStorage.Open(args, console);
-        var text = SaveSystem.ReadString(name, ToolStorage.ProfilePassphrase(args), null)
-            ?? throw new FileNotFoundException($"no save file {Path.Combine(storage.DataFolder, name + ".txt")}");
+        var save = ToolStorage.SaveName(args.GetRequiredValue(name));
+        var storage = ToolStorage.Open(args.GetValue(dataDir), console);
+        var text = SaveSystem.ReadString(save, ToolStorage.ProfilePassphrase(args.GetValue(passphrase)), null)
+            ?? throw new FileNotFoundException($"no save file {Path.Combine(storage.DataFolder, save + ".txt")}");
         console.Out.Write(text);
         return ToolRunner.Ok;
     }

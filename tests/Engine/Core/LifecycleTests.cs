@@ -201,6 +201,28 @@ public class LifecycleTests
         Assert.Equal(["real", "scaled"], waiter.Log);
     }
 
+    private sealed class Freezer : Component
+    {
+        public float LateDelta = -1f;
+
+        protected override void Update() => World.Clock.TimeScale = 0f;
+
+        protected override void LateUpdate() => LateDelta = World.Clock.DeltaTime;
+    }
+
+    [Fact]
+    public void A_time_scale_set_during_a_frame_holds_the_rest_of_that_frame()
+    {
+        var world = new World(1);
+        var freezer = new GameObject("f").AddComponent<Freezer>();
+        world.Step(0.1f);
+
+        Assert.Equal(0f, freezer.LateDelta);
+        Assert.Equal(0.0, world.Clock.Time);
+        Assert.Equal(0.1, world.Clock.UnscaledTime, 6);
+        Assert.True(world.Clock.IsStopped);
+    }
+
     [Fact]
     public void A_routine_resumes_at_the_frame_its_wait_ends_and_stops_with_its_object()
     {

@@ -12,9 +12,9 @@ public class DataFolderTests
     {
         var env = Env(("BOLTBURST_DATA_DIR", "/tmp/from-env"), ("HOME", "/home/p"));
 
-        Assert.Equal("/tmp/from-cli", DataFolder.Resolve("/tmp/from-cli", env));
-        Assert.Equal("/tmp/from-env", DataFolder.Resolve(null, env));
-        Assert.Equal(Path.GetFullPath("rel/dir"), DataFolder.Resolve("rel/dir", env));
+        Assert.Equal("/tmp/from-cli", DataFolder.Resolve(GameStorage.Names, "/tmp/from-cli", env));
+        Assert.Equal("/tmp/from-env", DataFolder.Resolve(GameStorage.Names, null, env));
+        Assert.Equal(Path.GetFullPath("rel/dir"), DataFolder.Resolve(GameStorage.Names, "rel/dir", env));
     }
 
     [Theory]
@@ -27,16 +27,7 @@ public class DataFolderTests
         var vars = new List<(string, string)> { ("HOME", home) };
         if (xdg is not null) vars.Add(("XDG_DATA_HOME", xdg));
 
-        Assert.Equal(expected, DataFolder.Resolve(null, Env([.. vars])));
+        Assert.Equal(expected, DataFolder.Resolve(GameStorage.Names, null, Env([.. vars])));
     }
 
-    [Fact]
-    public void Host_arguments_give_up_the_data_dir_option()
-    {
-        Assert.Equal("/a", DataFolder.TakeOption(["--x", "--data-dir", "/a", "y"], out var rest));
-        Assert.Equal(["--x", "y"], rest);
-        Assert.Equal("/b", DataFolder.TakeOption(["--data-dir=/b"], out _));
-        Assert.Null(DataFolder.TakeOption(["play"], out _));
-        Assert.Throws<ArgumentException>(() => DataFolder.TakeOption(["--data-dir"], out _));
-    }
 }

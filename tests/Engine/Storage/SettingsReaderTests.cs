@@ -9,7 +9,7 @@ public class SettingsReaderTests
     [InlineData("levelDataPassphrase", "BOLTBURST_LEVEL_DATA_PASSPHRASE")]
     [InlineData("password", "BOLTBURST_PASSWORD")]
     public void Setting_names_map_to_environment_variables(string name, string variable) =>
-        Assert.Equal(variable, SettingsReader.EnvironmentName(name));
+        Assert.Equal(variable, GameStorage.Names.EnvironmentName(name));
 
     [Fact]
     public void Environment_beats_the_settings_file_which_beats_the_default()

@@ -9,7 +9,7 @@ public sealed class TempDataFolder : IDisposable
     {
         Path = Directory.CreateTempSubdirectory("boltburst-test-").FullName;
         Environment = environment ?? new Dictionary<string, string>();
-        Storage = AppStorage.Use(new AppStorage(Path, Lookup, LogLines.Add));
+        Storage = AppStorage.Use(GameStorage.In(Path, Lookup, LogLines.Add));
     }
 
     public string Path { get; }
@@ -20,7 +20,7 @@ public sealed class TempDataFolder : IDisposable
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>A new storage object on the same folder, as the next run of the game would make it.</summary>
-    public AppStorage Reopen() => AppStorage.Use(new AppStorage(Path, Lookup, LogLines.Add));
+    public AppStorage Reopen() => AppStorage.Use(GameStorage.In(Path, Lookup, LogLines.Add));
 
     public void Dispose()
     {

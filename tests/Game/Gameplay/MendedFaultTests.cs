@@ -42,8 +42,8 @@ public class MendedFaultTests
         Assert.True(game.RunUntil(() => box.bullets.Count == 1, 2));
         var screw = box.bullets[0];
 
-        // paused, the screw waits in the air while its toolbox drives off and returns to the pool
-        game.Gameplay.PauseGame();
+        // with the level decided, the screw waits in the air while its toolbox drives off and returns to the pool
+        game.Gameplay.gameplayStatus = GameplayStatus.Lose;
         game.Run(1.5);
         Assert.False(box.GameObject.ActiveSelf);
         Assert.True(screw.IsFlying);

@@ -4,6 +4,9 @@ public class SingletonAndShuffleTests
 {
     public sealed class Tracker : Singleton<Tracker>;
 
+    // levels 11 to 20 shuffled with seed 7
+    private static readonly int[] KnownOrder = [15, 12, 19, 17, 20, 13, 11, 16, 18, 14];
+
     [Fact]
     public void Instance_creates_one_named_after_its_type_that_survives_scene_loads()
     {
@@ -26,6 +29,22 @@ public class SingletonAndShuffleTests
         Assert.Same(first, Tracker.Instance);
     }
 
+    private static List<int> ShuffledWithSeed(int seed, IEnumerable<int> items)
+    {
+        var previous = MyExtensions.SeedSource;
+        MyExtensions.SeedSource = () => seed;
+        try
+        {
+            var list = items.ToList();
+            list.Shuffle();
+            return list;
+        }
+        finally
+        {
+            MyExtensions.SeedSource = previous;
+        }
+    }
+
     [Fact]
     public void Shuffling_gives_a_permutation_and_leaves_short_lists_alone()
     {
@@ -37,5 +56,29 @@ public class SingletonAndShuffleTests
         one.Shuffle();
         Assert.Equal([5], one);
         new List<int>().Shuffle();
+    }
+
+    [Fact]
+    public void A_seed_gives_one_known_order_and_other_seeds_give_others()
+    {
+        var levels = Enumerable.Range(11, 10).ToArray();
+
+        Assert.Equal(KnownOrder, ShuffledWithSeed(7, levels));
+        Assert.Equal(KnownOrder, ShuffledWithSeed(7, levels));
+        var orders = Enumerable.Range(0, 20).Select(seed => string.Join(",", ShuffledWithSeed(seed, levels))).ToHashSet();
+        Assert.Equal(20, orders.Count);
+        Assert.DoesNotContain(string.Join(",", levels), orders);
+    }
+
+    [Fact]
+    public void Every_order_of_three_comes_up_about_as_often()
+    {
+        // 600 fixed seeds, so the counts are the same on every run
+        var counts = Enumerable.Range(0, 600)
+            .GroupBy(seed => string.Join("", ShuffledWithSeed(seed, [1, 2, 3])))
+            .ToDictionary(g => g.Key, g => g.Count());
+
+        Assert.Equal(["123", "132", "213", "231", "312", "321"], counts.Keys.Order());
+        Assert.All(counts.Values, count => Assert.InRange(count, 70, 130));
     }
 }

@@ -9,6 +9,26 @@ public static class SoundBank
 
     public static bool Has(string name) => Array.IndexOf(ClipNames, name) >= 0;
 
+    /// <summary>
+    /// The peak level of each effect, so they sit together over the music (which peaks near 0.28): the sounds of a
+    /// tap, a landing and a screw hit are soft, since they repeat several times a second; the win and the loss stand out.
+    /// </summary>
+    public static float Level(string name) => name switch
+    {
+        "buttonClick" => 0.35f,
+        "flyCoin" => 0.3f,
+        "endFlyItem" => 0.4f,
+        "win" => 0.55f,
+        "confetti" => 0.3f,
+        "lose" => 0.55f,
+        "select" => 0.32f,
+        "place" => 0.36f,
+        "hit" => 0.22f,
+        "full" => 0.45f,
+        "iceCrack" => 0.42f,
+        _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
+    };
+
     /// <summary>The samples of the named effect; throws for a name the game does not use.</summary>
     public static SampleBuffer Synthesize(string name)
     {
@@ -28,7 +48,7 @@ public static class SoundBank
             _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
         };
         clip.FadeEdges();
-        clip.Normalize(0.8f);
+        clip.Normalize(Level(name));
         return clip;
     }
 

@@ -9,6 +9,6 @@ public enum ContentType
     /// <summary>Digits, with one minus sign in front.</summary>
     IntegerNumber,
 
-    /// <summary>Any printable character, shown as asterisks.</summary>
+    /// <summary>Any printable character, shown as dots.</summary>
     Password,
 }

@@ -10,6 +10,9 @@ namespace Engine.UI;
 /// </summary>
 public class InputField : Selectable, ITextInputHandler, ISubmitHandler
 {
+    /// <summary>What a password field shows for each character it holds.</summary>
+    public const char PasswordDot = '\u2022';
+
     private string text = "";
     private ContentType contentType;
     private int characterLimit;
@@ -209,7 +212,7 @@ public class InputField : Selectable, ITextInputHandler, ISubmitHandler
         {
             // typed text is shown as typed, whatever tags it holds
             textComponent.RichText = false;
-            textComponent.Text = contentType == ContentType.Password ? new string('*', text.Length) : text;
+            textComponent.Text = contentType == ContentType.Password ? new string(PasswordDot, text.Length) : text;
         }
         if (Placeholder is not null) Placeholder.Enabled = text.Length == 0;
     }

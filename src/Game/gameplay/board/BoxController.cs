@@ -76,6 +76,7 @@ public class BoxController : Component, IPointerDownHandler
         if (parkingSlot is null)
         {
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
             return;
         }
         group?.RemoveBox(this);
@@ -107,11 +108,12 @@ public class BoxController : Component, IPointerDownHandler
         return null;
     }
 
-    /// <summary>After 0.5 s of real time frees the slot and drives off the board on its side, then back into the pool.</summary>
+    /// <summary>After 0.5 s frees the slot and drives off the board on its side, then back into the pool. The wait is
+    /// game time like the rest of the board, so a paused game holds a toolbox in its slot.</summary>
     public void MoveOut()
     {
         delayMoveOut.Kill();
-        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff).SetRealTime();
+        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff);
     }
 
     /// <summary>
@@ -153,7 +155,11 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
-        landed = () => canShoot = true;
+        landed = () =>
+        {
+            canShoot = true;
+            AudioController.instance?.PlaySoundPlace();
+        };
         arrivedAtFront = () => interactable = true;
         driveOff = DriveOff;
         reachedFirstStop = DriveToExit;
@@ -162,7 +168,8 @@ public class BoxController : Component, IPointerDownHandler
 
     protected override void Update()
     {
-        if (!canShoot) return;
+        // a paused game holds its fire, even with the countdown run out
+        if (!canShoot || World.Clock.IsStopped) return;
         if (delayEachShoot > 0f)
         {
             delayEachShoot -= World.Clock.DeltaTime;

@@ -3,7 +3,7 @@ using static Kivo.Scenes.Kit;
 
 namespace Kivo.Scenes;
 
-/// <summary>The settings and booster panels: a dialog each, with a close button, hidden until opened.</summary>
+/// <summary>The booster panels: a dialog each, with a close button, hidden until opened.</summary>
 public static class BoosterPanelsLayout
 {
     public static void Build(Transform parent)
@@ -16,9 +16,6 @@ public static class BoosterPanelsLayout
 
         var unlock = Stretch("UIUnlockNewBooster", parent).GameObject.AddComponent<UIUnlockNewBooster>();
         unlock.pnlUnlockNewBooster = Content("pnlUnlockNewBooster", unlock.Transform);
-
-        var setting = Stretch("UISetting", parent).GameObject.AddComponent<UISetting>();
-        setting.pnlSetting = Dialog(setting.Transform, "pnlSetting", Sprites.Gear, () => setting.DisplayPanelSetting(false, false), dim: true);
     }
 
     private static GameObject Dialog(Transform holder, string name, string icon, Action close, bool dim)

@@ -1,0 +1,49 @@
+using System.CommandLine;
+using BoltBurst.Cli;
+
+namespace BoltBurst.Desktop.Hosting;
+
+/// <summary>The options the game's window takes, as the shared command-line parser reads them.</summary>
+internal sealed class HostCommandLine
+{
+    public Option<string?> DataDir { get; } = Options.DataDir();
+
+    public Option<int?> Seed { get; } = Options.Seed("seed the game's random numbers with S");
+
+    public Option<string?> Screenshot { get; } = new("--screenshot")
+    {
+        HelpName = "PATH",
+        Description = "save a PNG of the window to PATH, then exit",
+        CustomParser = result =>
+        {
+            var path = Options.FolderPath(result, "--screenshot");
+            if (path is null || path.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) return path;
+            result.AddError($"--screenshot needs a path ending in .png, not '{result.Tokens[0].Value}'");
+            return null;
+        },
+    };
+
+    public Option<float?> After { get; } = Options.Seconds("--after", "take the screenshot after this much game time (default 0)");
+
+    public Option<int?> Frames { get; } = Options.WholeNumber("--frames", "N", "exit after N frames", 1);
+
+    public Option<int?> BenchFrames { get; } =
+        Options.WholeNumber("--bench-frames", "N", "after the loading scene, run N frames of play and print frame times and allocations", 1);
+
+    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "tap what the board offers every half second (for benchmarks and screenshots)");
+
+    public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
+
+    public Option<bool> Demo { get; } = Options.Flag("--demo", "show the host's own drawing test scene instead of the game");
+
+    public HostCommandLine()
+    {
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, Demo };
+        Command.Validators.Add(result =>
+        {
+            if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");
+        });
+    }
+
+    public RootCommand Command { get; }
+}

@@ -1,0 +1,94 @@
+using Engine.UI;
+using Kivo;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Desktop.Input;
+
+/// <summary>
+/// Plays the game's shortcut keys as taps, so every rule of a tap holds (play must be running, a panel on top takes the
+/// tap, a toolbox must be tappable): a key taps the centre of the button it stands for, or the front toolbox of a queue
+/// through the gameplay camera, and only when that button or toolbox is the first thing under the point. Music is the
+/// exception: it has no button outside the settings panel, so M flips the profile's switch as the panel does.
+/// </summary>
+public sealed class KeyShortcuts
+{
+    /// <summary>The buttons Enter presses, the first shown of them: claim on the win panel, keep playing and replay on
+    /// the lose panel. The HUD's replay has the same name and is never one of them.</summary>
+    public static readonly string[] MainButtons = ["btnClaim", "btnKeepPlaying", "btnReplay"];
+
+    private readonly EscapeCloser closer = new();
+
+    /// <summary>Queues the tap a shortcut stands for; true when there was something to tap (or music was switched).</summary>
+    public bool Handle(World world, List<Canvas> canvasesBackToFront, Shortcut shortcut)
+    {
+        if (world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true }) return false;
+        var panels = UIController.instance;
+        switch (shortcut)
+        {
+            case Shortcut.Pause:
+                if (panels is null) return false;
+                if (panels.UISetting is { } setting && setting.pnlSetting.ActiveInHierarchy) return closer.TryClose(world, canvasesBackToFront);
+                return TapHud(world, panels, "btnSetting");
+            case Shortcut.Replay:
+                return panels is not null && TapHud(world, panels, "btnReplay");
+            case Shortcut.MuteMusic:
+                if (Manager.instance is not { } profile) return false;
+                profile.SetMusic();
+                return true;
+            case Shortcut.Queue1 or Shortcut.Queue2 or Shortcut.Queue3 or Shortcut.Queue4:
+                return TapFront(world, shortcut - Shortcut.Queue1);
+            case Shortcut.Confirm:
+                return panels is not null && TapMainButton(world, panels);
+            default:
+                return false;
+        }
+    }
+
+    private static bool TapHud(World world, UIController panels, string name)
+    {
+        var hud = panels.UIInGame;
+        return hud is not null && hud.pnlInGame.Transform.Find(name) is { } button && TapButton(world, button);
+    }
+
+    private static bool TapMainButton(World world, UIController panels)
+    {
+        var hud = panels.UIInGame?.Transform;
+        var buttons = panels.GameObject.GetComponentsInChildren<Selectable>();
+        // the last drawn first: it lies on top
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            var button = buttons[i].Transform;
+            if (Array.IndexOf(MainButtons, button.Name) < 0 || (hud is not null && button.IsChildOf(hud))) continue;
+            if (TapButton(world, button)) return true;
+        }
+        return false;
+    }
+
+    // a tap at the button's centre, when the button is shown, usable and not covered there
+    private static bool TapButton(World world, Transform button)
+    {
+        if (button.GameObject.GetComponent<Selectable>() is not { } control || !control.IsActiveAndEnabled || !control.IsInteractable()) return false;
+        var rect = button.GameObject.GetRectTransform();
+        var group = CanvasGroup.Evaluate(rect);
+        if (group.Alpha <= 0.01f || !group.BlocksRaycasts) return false;
+        var centre = rect.WorldRect.Center;
+        if (world.Events.RaycastAll(centre, out _, out _) is not { } hit || !hit.Transform.IsChildOf(button)) return false;
+        world.Input.Tap(centre);
+        return true;
+    }
+
+    // a tap on the middle of the front toolbox's collider, when the toolbox is the first thing there
+    private static bool TapFront(World world, int queue)
+    {
+        if (GameplayController.instance is not { } gameplay || gameplay.cam is not { } camera) return false;
+        var groups = gameplay.levelController.groups;
+        if (queue >= groups.Count || groups[queue].allBoxes.Count == 0) return false;
+        var box = groups[queue].allBoxes[0];
+        if (!box.coll.IsActiveAndEnabled) return false;
+        var screen = camera.WorldToScreenPoint(box.coll.WorldBounds.Center);
+        var point = new Vector2(screen.X, screen.Y);
+        if (world.Events.RaycastAll(point, out _, out _) is not { } hit || !hit.Transform.IsChildOf(box.Transform)) return false;
+        world.Input.Tap(point);
+        return true;
+    }
+}

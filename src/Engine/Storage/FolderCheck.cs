@@ -1,0 +1,63 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Tells, before anything is read or written, why a folder can't serve: it is a file, sits under a file, or can't be
+/// read or written. Each answer is one line for the user naming the folder by its <c>role</c> (e.g. "data folder"),
+/// or null when the folder is fine.
+/// </summary>
+public static class FolderCheck
+{
+    /// <summary>Why <paramref name="folder"/> can't be read; a folder that doesn't exist yet reads as empty, so it is fine.</summary>
+    public static string? ForReading(string folder, string role)
+    {
+        folder = Path.GetFullPath(folder);
+        if (File.Exists(folder)) return $"the {role} {folder} is a file, not a folder";
+        if (!Directory.Exists(folder))
+        {
+            var blocker = NearestExisting(folder);
+            return blocker is not null && File.Exists(blocker) ? $"the {role} {folder} can't be made: {blocker} is a file" : null;
+        }
+        try
+        {
+            using var entries = Directory.EnumerateFileSystemEntries(folder).GetEnumerator();
+            entries.MoveNext();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the {role} {folder} can't be read: {e.Message}";
+        }
+    }
+
+    /// <summary>
+    /// Why <paramref name="folder"/> can't be written: besides the reading problems, it can't be made or a file in it
+    /// can't be created. Makes the folder when it is missing; the trial file is gone when this returns.
+    /// </summary>
+    public static string? ForWriting(string folder, string role)
+    {
+        if (ForReading(folder, role) is { } problem) return problem;
+        folder = Path.GetFullPath(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var trial = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+            using (File.Create(trial, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the {role} {folder} can't be written: {e.Message}";
+        }
+    }
+
+    private static string? NearestExisting(string path)
+    {
+        for (var at = Path.GetDirectoryName(path); at is not null; at = Path.GetDirectoryName(at))
+        {
+            if (Path.Exists(at)) return at;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,101 @@
+using Engine.UI;
+using static Kivo.Scenes.Kit;
+
+namespace Kivo.Scenes;
+
+/// <summary>
+/// The hidden developer panel: the password dialog and the actions dialog over a dimmed board, each with a close
+/// button; and its hidden tap spot, an invisible button over the HUD's level label. The hide and show actions switch
+/// the HUD's controls and the coin counter, but never the tap spot.
+/// </summary>
+public static class CheatLayout
+{
+    private static readonly Color FieldColor = Color.FromBytes(0xE8, 0xEE, 0xF9);
+    private static readonly Color PlaceholderColor = Color.FromBytes(0x8C, 0x94, 0xAD);
+
+    public static UICheat Build(Transform parent, UIInGame hud, Transform coinBar)
+    {
+        var holder = Stretch("UICheat", parent);
+        var panel = holder.GameObject.AddComponent<UICheat>();
+        var content = Content("pnlCheat", holder);
+        panel.pnlCheat = content;
+        var root = content.Transform;
+        Backdrop("dim", root, Dim);
+
+        // password
+        var logIn = Dialog(root, "dialogLogIn", "Developer", 620, panel.OnClickButtonClose);
+        panel.dialogLogIn = logIn.GameObject;
+        Label("txtAsk", logIn, "Password", 52, new Vector2(0, 130), new Vector2(600, 70), Ink, outline: false);
+        panel.inputFieldPassword = Field(logIn, "inputFieldPassword", "", new Vector2(0, 30), new Vector2(560, 110), ContentType.Password);
+        TextButton(logIn, "btnLogIn", Sprites.ButtonGreen, "Log in", new Vector2(0, -160), new Vector2(400, 150), panel.OnClickButtonLogIn);
+
+        // actions
+        var actions = Dialog(root, "dialogCheat", "Developer", 1040, panel.OnClickButtonClose);
+        panel.dialogCheat = actions.GameObject;
+        panel.inputFieldLevel = Field(actions, "inputFieldLevel", "Level", new Vector2(-130, 300), new Vector2(420, 120), ContentType.IntegerNumber);
+        TextButton(actions, "btnChangeLevel", Sprites.ButtonBlue, "Play", new Vector2(220, 300), new Vector2(240, 130), panel.OnClickButtonChangeLevel);
+        panel.inputFieldAddCoin = Field(actions, "inputFieldAddCoin", "Coins", new Vector2(-130, 140), new Vector2(420, 120), ContentType.IntegerNumber);
+        TextButton(actions, "btnAddCoin", Sprites.ButtonGreen, "Add", new Vector2(220, 140), new Vector2(240, 130), panel.OnClickButtonAddCoin);
+        TextButton(actions, "btnRemoveAds", Sprites.ButtonOrange, "Remove ads", new Vector2(0, -40), new Vector2(600, 140), panel.OnClickButtonRemoveAds);
+        TextButton(actions, "btnHideUI", Sprites.ButtonGray, "Hide UI", new Vector2(-160, -220), new Vector2(290, 140), panel.OnClickButtonHideUI);
+        TextButton(actions, "btnShowUI", Sprites.ButtonBlue, "Show UI", new Vector2(160, -220), new Vector2(290, 140), panel.OnClickButtonShowUI);
+        actions.GameObject.SetActive(false);
+
+        // what hides for a clean screenshot: the HUD's controls (its tutorial hint follows the level) and the coin counter
+        var hudContent = hud.pnlInGame.Transform;
+        for (var i = 0; i < hudContent.ChildCount; i++)
+        {
+            var child = hudContent.GetChild(i).GameObject;
+            if (child != hud.tutorial) panel.listUI.Add(child);
+        }
+        panel.listUI.Add(coinBar.GameObject);
+
+        TapSpot(hudContent, hud.txtLevel.GetRectTransform(), panel.OnTap);
+        return panel;
+    }
+
+    // five quick taps on the level label; nothing shows or moves
+    private static void TapSpot(Transform hudContent, RectTransform over, Action onTap)
+    {
+        var spot = Rect("btnCheatSpot", hudContent, over.AnchoredPosition, over.SizeDelta, over.AnchorMin);
+        spot.GameObject.AddComponent<Image>(i => i.Color = Color.White.WithAlpha(0f));
+        spot.GameObject.AddComponent<Button>(b => b.Transition = Transition.None).OnClick.AddListener(onTap);
+    }
+
+    private static Transform Dialog(Transform root, string name, string title, float height, Action close)
+    {
+        var dialog = Image(name, root, Sprites.Panel, new Vector2(0, 60), new Vector2(860, height));
+        dialog.RaycastTarget = true;
+        var t = dialog.Transform;
+        var ribbon = Image("ribbon", t, Sprites.Ribbon, new Vector2(0, height / 2 - 10), new Vector2(600, 180));
+        Label("txtTitle", ribbon.Transform, title, 70, new Vector2(0, 16), new Vector2(460, 110));
+        Button("btnClose", t, Sprites.ButtonRed, new Vector2(370, height / 2 - 60), new Vector2(130, 130), close)
+            .Also(b => Image("iconClose", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76)));
+        return t;
+    }
+
+    private static InputField Field(Transform parent, string name, string placeholder, Vector2 position, Vector2 size, ContentType type)
+    {
+        var background = Image(name, parent, Sprites.Rounded, position, size, FieldColor);
+        background.RaycastTarget = true;
+        var t = background.Transform;
+        var inner = size - new Vector2(50, 0);
+        var hint = Label("placeholder", t, placeholder, 52, Vector2.Zero, inner, PlaceholderColor, alignment: TextAlignment.MiddleLeft, outline: false);
+        hint.RaycastTarget = false;
+        var text = Label("text", t, "", 56, Vector2.Zero, inner, Ink, alignment: TextAlignment.MiddleLeft, outline: false);
+        text.RaycastTarget = false;
+        return background.GameObject.AddComponent<InputField>(f =>
+        {
+            f.ContentType = type;
+            f.CharacterLimit = type == ContentType.Password ? 0 : 11;
+            f.TextComponent = text;
+            f.Placeholder = hint;
+        });
+    }
+
+    private static void TextButton(Transform parent, string name, string sprite, string text, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(name, parent, sprite, position, size, onClick);
+        Label("txt", button.Transform, text, 60, new Vector2(0, 8), size - new Vector2(40, 30));
+    }
+}
