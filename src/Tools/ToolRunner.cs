@@ -19,6 +19,7 @@ public static class ToolRunner
         new Commands.DecryptCommand(),
         new Commands.EncryptCommand(),
         new Commands.ProfileShowCommand(),
+        new Commands.HistoryCommand(),
         new Commands.AutoplayCommand(),
         new Commands.BenchCommand(),
     ];

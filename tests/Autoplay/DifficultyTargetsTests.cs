@@ -10,7 +10,7 @@ public class DifficultyTargetsTests
     private static (LevelResult Random, LevelResult Smart) Level(int level, LevelType type, int randomWins, int smartLosses = 0, float margin = 20f)
     {
         List<RunResult> Runs(Func<int, bool> won, float closest) =>
-            [.. Enumerable.Range(0, 10).Select(i => new RunResult(i, won(i), 100f, 30, 0.5, closest + i))];
+            [.. Enumerable.Range(0, 10).Select(i => new RunResult(i, won(i), 100f, 30, 0.5, HeadMargin: closest + i))];
         var random = new LevelResult(level, PlayStrategy.RandomName, false, Runs(i => i < randomWins, 0f)) { Type = type };
         var smart = new LevelResult(level, PlayStrategy.SmartName, true, Runs(i => i >= smartLosses, margin)) { Type = type };
         return (random, smart);

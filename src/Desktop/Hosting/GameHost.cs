@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BoltBurst.Desktop.Demo;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -16,14 +15,15 @@ public sealed class GameHost(HostOptions options)
     public const int DefaultHeight = 960;
     public const float MaxDeltaTime = 0.1f;
 
-    /// <summary>Frames, and seconds of game time, of play a benchmark lets pass before it measures, so the first builds
-    /// of meshes and texts (made once, when a shape or text is first seen) don't count.</summary>
-    public const int BenchWarmUpFrames = 120;
-    public const double BenchWarmUpSeconds = 3.0;
-
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // the drawing library crashes rather than report a window layer that wouldn't start
+        if (!WindowLibraryStart.TryStart())
+        {
+            Console.Error.WriteLine(WindowLibraryStart.FailedMessage);
+            return 1;
+        }
         SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
@@ -49,61 +49,36 @@ public sealed class GameHost(HostOptions options)
     // the game's scenes: the loading scene first, then the game scene
     private static void RegisterGame(World world) => Kivo.GameScenes.Register(world);
 
+    // the frame loop: step, draw, present; a screenshot, a benchmark or a frame limit may end it
     private int Loop(IHostSession session)
     {
         var frames = 0;
-        var playFrames = 0;
-        var playTime = 0.0;
         var gameTime = 0.0;
-        var bench = options.BenchFrames is { } n ? new FrameStatistics(n) : null;
+        var bench = options.BenchFrames is { } n ? new FrameBenchmark(n) : null;
         if (bench is not null) SetTargetFPS(0);
-        var clock = new Stopwatch();
+        var screenshot = options.ScreenshotPath is { } path ? new ScreenshotCue(path, options.ScreenshotAfter) : null;
 
         while (!WindowShouldClose())
         {
-            var benching = bench is not null && session.IsPlaying && ++playFrames > BenchWarmUpFrames && playTime >= BenchWarmUpSeconds;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-
+            bench?.BeginFrame(session.IsPlaying);
             var dt = Math.Min(GetFrameTime(), MaxDeltaTime);
             session.Step(dt);
-            var stepped = clock.Elapsed.TotalMilliseconds;
             gameTime += dt;
-            if (session.IsPlaying) playTime += dt;
             frames++;
-            var hostAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bench?.Stepped(dt, session.IsPlaying);
 
             BeginDrawing();
             session.Draw();
-            var screenshotDue = options.ScreenshotPath is not null && frames >= 3 && gameTime >= options.ScreenshotAfter;
-            if (screenshotDue)
+            if (screenshot is not null && screenshot.IsDue(frames, gameTime))
             {
-                var saved = Screenshot.Save(options.ScreenshotPath!);
+                var code = screenshot.Take(gameTime, Console.Out, Console.Error);
                 EndDrawing();
-                if (!saved)
-                {
-                    Console.Error.WriteLine($"could not write the screenshot to {options.ScreenshotPath}");
-                    return 1;
-                }
-                Console.WriteLine($"screenshot: {options.ScreenshotPath} after {gameTime:0.00} s of game time");
-                return 0;
+                return code;
             }
-            var drawn = clock.Elapsed.TotalMilliseconds;
+            bench?.Drawn();
             EndDrawing();
 
-            if (benching)
-            {
-                var elapsed = clock.Elapsed.TotalMilliseconds;
-                var allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
-                bench!.Add(elapsed, allocatedAfter - allocatedBefore, allocatedAfter - hostAllocatedBefore);
-                bench.AddPhases(stepped, drawn - stepped, elapsed - drawn);
-                if (bench.IsFull)
-                {
-                    Console.WriteLine(bench.Summary(GetScreenWidth(), GetScreenHeight()));
-                    Console.WriteLine(bench.PhaseSummary());
-                    return 0;
-                }
-            }
+            if (bench is not null && bench.EndFrame(Console.Out)) return 0;
             if (options.Frames is { } limit && frames >= limit) return 0;
         }
         return 0;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using BoltBurst.Desktop.Audio;
 using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
@@ -18,20 +19,23 @@ public sealed class GameSession : IHostSession
     private readonly InputPump input = new();
     private readonly EscapeCloser escape = new();
     private readonly KeyShortcuts shortcuts = new();
-    private readonly AutoTapper? autoTapper;
+    private readonly SmartAutoplay? autoplay;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
     private readonly BoardRenderer board;
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
+    private readonly MultisampledBoard? multisampled;
+    private readonly float? boardScale;
+    private readonly GameDataFolder storage;
     private readonly bool benchmark;
     private int appliedFrameRate = 60;
     private int frame;
 
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
     {
-        GameStorage.Configure(options.DataDir, log);
+        storage = GameDataFolder.Open(options.DataDir, log, Process.GetCurrentProcess().StartTime.ToUniversalTime());
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
@@ -40,7 +44,9 @@ public sealed class GameSession : IHostSession
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
-        autoTapper = options.AutoPlay ? new AutoTapper() : null;
+        multisampled = options.Msaa ? new MultisampledBoard() : null;
+        boardScale = options.BoardScale;
+        autoplay = options.AutoPlay ? new SmartAutoplay(options.Seed ?? 1) : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
         board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, assets.PlainShader, new DriverFlush());
@@ -69,9 +75,10 @@ public sealed class GameSession : IHostSession
             if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
             else shortcuts.Handle(world, contents.Canvases, shortcut);
         }
-        if (IsPlaying) autoTapper?.Update(world, deltaTime);
+        if (IsPlaying) autoplay?.BeforeStep(world);
 
         world.Step(deltaTime);
+        autoplay?.AfterStep(deltaTime);
         audio.Update(world);
         FollowFrameRate();
 
@@ -89,16 +96,18 @@ public sealed class GameSession : IHostSession
         var area = PlayArea.Of(width, height);
         PlayViewport.ClearSides(area);
         // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
+        var scale = BoardScale.For(area.Width, area.Height, boardScale);
         if (smoothing is not null)
         {
-            smoothing.Begin(area.Width, area.Height);
+            smoothing.Begin(area.Width, area.Height, scale);
             board.Draw(world, contents, frame);
             smoothing.End(area, height);
         }
         else
         {
-            PlayViewport.Enter(area, height);
+            multisampled!.Begin(area, height, scale);
             board.Draw(world, contents, frame);
+            multisampled.End(area, height);
         }
         ui.Draw(contents.Canvases, area.Height);
         PlayViewport.Leave(area, width, height);
@@ -116,8 +125,10 @@ public sealed class GameSession : IHostSession
 
     public void Dispose()
     {
+        storage.Dispose();
         board.Dispose();
         meshes.Dispose();
         smoothing?.Dispose();
+        multisampled?.Dispose();
     }
 }

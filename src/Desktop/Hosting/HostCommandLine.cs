@@ -30,15 +30,33 @@ internal sealed class HostCommandLine
     public Option<int?> BenchFrames { get; } =
         Options.WholeNumber("--bench-frames", "N", "after the loading scene, run N frames of play and print frame times and allocations", 1);
 
-    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "tap what the board offers every half second (for benchmarks and screenshots)");
+    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "let the smart automatic player play the board (for benchmarks and screenshots)");
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
+
+    public Option<float?> BoardScale { get; } = new("--board-scale")
+    {
+        HelpName = "S|auto",
+        Description = "draw the board at S (0.25 to 1) of the play area's size, or, with auto (the default), within a 540x960 window's pixels; the interface is always drawn at full size",
+        CustomParser = result =>
+        {
+            var text = result.Tokens[0].Value;
+            if (text == "auto") return null;
+            if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var scale) &&
+                scale is >= Rendering.BoardScale.Min and <= 1f)
+            {
+                return scale;
+            }
+            result.AddError($"--board-scale needs auto or a number from {Rendering.BoardScale.Min} to 1, not '{text}'");
+            return null;
+        },
+    };
 
     public Option<bool> Demo { get; } = Options.Flag("--demo", "show the host's own drawing test scene instead of the game");
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, Demo };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale, Demo };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");

@@ -16,6 +16,9 @@ public sealed class HostOptions
 
     /// <summary>Multisampled window instead of the edge-smoothing pass.</summary>
     public bool Msaa { get; private init; }
+
+    /// <summary>The board's render scale; null picks one from the play area's size.</summary>
+    public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
     public bool ShowHelp { get; private init; }
 
@@ -47,6 +50,7 @@ public sealed class HostOptions
             Seed = result.GetValue(line.Seed),
             Demo = result.GetValue(line.Demo),
             Msaa = result.GetValue(line.Msaa),
+            BoardScale = result.GetValue(line.BoardScale),
             AutoPlay = result.GetValue(line.AutoPlay),
         };
         return true;

@@ -34,8 +34,8 @@ public static unsafe class ButtonEventHook
         if (window == 0 || library is null) return false;
         try
         {
-            var symbols = ElfSymbols.Find(File.ReadAllBytes(library), [SetCallback, Anchor]);
-            if (symbols is null) return false;
+            var symbols = Hosting.ElfSymbols.Read(File.ReadAllBytes(library), [SetCallback, Anchor]);
+            if (!symbols.ContainsKey(SetCallback) || !symbols.ContainsKey(Anchor)) return false;
             var handle = NativeLibrary.Load(library);
             // the loaded library's base, from an exported function whose place in the file is known
             var loadAddress = (ulong)NativeLibrary.GetExport(handle, Anchor) - symbols[Anchor];

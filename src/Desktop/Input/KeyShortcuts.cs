@@ -13,7 +13,7 @@ namespace BoltBurst.Desktop.Input;
 public sealed class KeyShortcuts
 {
     /// <summary>The buttons Enter presses, the first shown of them: claim on the win panel, keep playing and replay on
-    /// the lose panel. The HUD's replay has the same name and is never one of them.</summary>
+    /// the lose panel. The HUD's and the settings panel's replay have the same name and are never pressed by Enter.</summary>
     public static readonly string[] MainButtons = ["btnClaim", "btnKeepPlaying", "btnReplay"];
 
     private readonly EscapeCloser closer = new();
@@ -33,7 +33,9 @@ public sealed class KeyShortcuts
                 return panels is not null && TapHud(world, panels, "btnReplay");
             case Shortcut.MuteMusic:
                 if (Manager.instance is not { } profile) return false;
-                profile.SetMusic();
+                // through the settings panel where there is one, so its switch shows the new state
+                if (panels?.UISetting is { } settings) settings.SetMusic();
+                else profile.SetMusic();
                 return true;
             case Shortcut.Queue1 or Shortcut.Queue2 or Shortcut.Queue3 or Shortcut.Queue4:
                 return TapFront(world, shortcut - Shortcut.Queue1);
@@ -52,14 +54,14 @@ public sealed class KeyShortcuts
 
     private static bool TapMainButton(World world, UIController panels)
     {
-        var hud = panels.UIInGame?.Transform;
-        var buttons = panels.GameObject.GetComponentsInChildren<Selectable>();
-        // the last drawn first: it lies on top
-        for (var i = buttons.Count - 1; i >= 0; i--)
+        foreach (var panel in (ReadOnlySpan<Component?>)[panels.UIWin, panels.UILose])
         {
-            var button = buttons[i].Transform;
-            if (Array.IndexOf(MainButtons, button.Name) < 0 || (hud is not null && button.IsChildOf(hud))) continue;
-            if (TapButton(world, button)) return true;
+            if (panel is null) continue;
+            var buttons = panel.GameObject.GetComponentsInChildren<Selectable>();
+            foreach (var button in buttons)
+            {
+                if (Array.IndexOf(MainButtons, button.Name) >= 0 && TapButton(world, button.Transform)) return true;
+            }
         }
         return false;
     }

@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world through each camera, lowest depth first: the roads under the paths, the meshes in their
+/// The board on screen: draws the world through each camera, lowest depth first: the roads under the paths, the meshes in their
 /// materials' colours with their outlines, soft shadow blobs under pieces, see-through meshes, trails, particles
 /// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     VertexColourShader plain, DriverFlush flush) : IDisposable
 {
     private readonly InstanceBatcher batcher = new(instanced);
+    private readonly GlyphPass glyphs = new(sprites);
     /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
 
@@ -126,6 +127,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         if (ground < float.MaxValue) DrawShadows(contents, planes, ground);
         DrawTrails(contents);
         DrawParticles(contents);
+        glyphs.Draw(contents.Glyphs, cam, planes);
         DrawWorldLabels(contents, planes);
         flush.Now();
         Rlgl.EnableDepthMask();

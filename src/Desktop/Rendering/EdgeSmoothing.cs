@@ -7,7 +7,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// Smooths the board's edges after it is drawn: the board goes to an off-screen picture, which is copied to the window
 /// through a shader that finds the pixels on a contrasting edge and blends them along it. A software renderer pays for
 /// every sample of a multisampled frame (clearing, filling and resolving four of them a pixel); this costs one pass over
-/// the pixels reading seven texels each. The interface is drawn after it, sharp as it is.
+/// the pixels reading seven texels each. The picture may be smaller than the play area (the board's render scale): the
+/// copy then brings it up to the area's size, smoothing as it goes. The interface is drawn after it, sharp as it is.
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
@@ -15,26 +16,27 @@ public sealed class EdgeSmoothing : IDisposable
     // branches: a software renderer runs both sides of one for blocks of pixels at a time.
     private const string Fragment = """
         #version 330
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
-        uniform vec2 origin;
         out vec4 finalColor;
 
         const float minContrast = 0.03;
         const float relativeContrast = 0.06;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        vec3 at(ivec2 p) { return texelFetch(texture0, p, 0).rgb; }
+        vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
 
         void main()
         {
-            ivec2 p = ivec2(gl_FragCoord.xy - origin);
-            vec3 middle = at(p);
+            // the picture's own texels, whatever the area's size: at a render scale of 1 these land on texel centres
+            vec2 uv = fragTexCoord;
+            vec3 middle = at(uv);
             float m = luma(middle);
-            float n = luma(at(p + ivec2(0, 1)));
-            float s = luma(at(p - ivec2(0, 1)));
-            float e = luma(at(p + ivec2(1, 0)));
-            float w = luma(at(p - ivec2(1, 0)));
+            float n = luma(at(uv + vec2(0.0, texel.y)));
+            float s = luma(at(uv - vec2(0.0, texel.y)));
+            float e = luma(at(uv + vec2(texel.x, 0.0)));
+            float w = luma(at(uv - vec2(texel.x, 0.0)));
             float lowest = min(m, min(min(n, s), min(e, w)));
             float highest = max(m, max(max(n, s), max(e, w)));
             // how much of an edge this pixel is on: nothing for flat colour and soft gradients (light, shadows)
@@ -45,7 +47,6 @@ public sealed class EdgeSmoothing : IDisposable
             // which evens out its stair steps
             vec2 across = vec2(e - w, n - s);
             vec2 along = vec2(-across.y, across.x) / max(length(across), 1e-4);
-            vec2 uv = (gl_FragCoord.xy - origin) * texel;
             vec3 ahead = texture(texture0, uv + along * (1.5 * texel)).rgb;
             vec3 behind = texture(texture0, uv - along * (1.5 * texel)).rgb;
             finalColor = vec4(mix(middle, (middle * 2.0 + ahead + behind) * 0.25, edge), 1.0);
@@ -54,7 +55,6 @@ public sealed class EdgeSmoothing : IDisposable
 
     private readonly Shader shader;
     private readonly int texelLocation;
-    private readonly int originLocation;
     private RenderTexture2D target;
 
     public EdgeSmoothing()
@@ -62,12 +62,15 @@ public sealed class EdgeSmoothing : IDisposable
         shader = LoadShaderFromMemory(null, Fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The edge smoothing shader did not compile.");
         texelLocation = GetShaderLocation(shader, "texel");
-        originLocation = GetShaderLocation(shader, "origin");
     }
 
-    /// <summary>Sends the drawing that follows to the off-screen picture, made again when the window changed size.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Sends the drawing that follows to the off-screen picture of <paramref name="width"/> x <paramref name="height"/>
+    /// play-area pixels times <paramref name="scale"/>, made again when that size changed.
+    /// </summary>
+    public void Begin(int width, int height, float scale)
     {
+        (width, height) = BoardScale.PictureSize(width, height, scale);
         if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             if (target.Id != 0) UnloadRenderTexture(target);
@@ -84,11 +87,10 @@ public sealed class EdgeSmoothing : IDisposable
     {
         EndTextureMode();
         PlayViewport.Enter(area, windowHeight);
-        // the shader reads the picture by window pixel less the area's corner (counted from the window's bottom),
-        // so the quad only has to cover the area
-        SetShaderValue(shader, originLocation, new Vector2(area.X, windowHeight - area.Y - area.Height), ShaderUniformDataType.Vec2);
         BeginShaderMode(shader);
-        DrawTextureRec(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height), Vector2.Zero, Raylib_cs.Color.White);
+        // the picture is stored bottom row first, hence the flipped source; it covers the area whatever its own size
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
     }
 

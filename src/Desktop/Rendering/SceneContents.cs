@@ -17,6 +17,11 @@ public sealed class SceneContents
     public List<SplinePath> Paths { get; } = new(8);
     public List<PathFollower> Followers { get; } = new(256);
     public List<Canvas> Canvases { get; } = new(8);
+
+    /// <summary>The pieces' colour shapes to draw; none while the colour-glyph switch is off.</summary>
+    public List<Kivo.BoltBurst.ColorGlyph> Glyphs { get; } = new(128);
+
+    private bool glyphsOn;
     private readonly List<Graphic> graphics = new(512);
 
     public void Gather(World world)
@@ -28,6 +33,8 @@ public sealed class SceneContents
         Paths.Clear();
         Followers.Clear();
         Canvases.Clear();
+        Glyphs.Clear();
+        glyphsOn = Kivo.BoltBurst.ColorGlyph.SwitchedOn;
         GatherScene(world.Scenes.Persistent);
         var scenes = world.Scenes.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) GatherScene(scenes[i]);
@@ -94,6 +101,9 @@ public sealed class SceneContents
                     break;
                 case PathFollower follower:
                     Followers.Add(follower);
+                    break;
+                case Kivo.BoltBurst.ColorGlyph glyph when glyphsOn:
+                    Glyphs.Add(glyph);
                     break;
             }
         }

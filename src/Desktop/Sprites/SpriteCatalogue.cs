@@ -73,7 +73,7 @@ public static class SpriteCatalogue
     private static Dictionary<string, SpriteArt> Build()
     {
         var all = new Dictionary<string, SpriteArt>();
-        foreach (var art in IconArt.All().Concat(ControlArt.All()).Concat(SettingArt.All()).Concat(BoosterArt.All()).Concat(EffectArt.All()).Concat(ElementArt.All()))
+        foreach (var art in IconArt.All().Concat(ControlArt.All()).Concat(SettingArt.All()).Concat(BoosterArt.All()).Concat(EffectArt.All()).Concat(ElementArt.All()).Concat(GlyphArt.All()))
         {
             if (!all.TryAdd(Key(art.Name), art)) throw new InvalidOperationException($"Two pictures are called '{art.Name}'.");
         }

@@ -88,6 +88,8 @@ public sealed class SceneManager
             if (operation.FramesLoaded < BackgroundLoadFrames || !operation.AllowSceneActivation) continue;
             pending.RemoveAt(i--);
             operation.Scene = Activate(operation.BuildIndex, operation.Additive);
+            // the host draws after the frame: a scene that appears here starts now, so it is never drawn unstarted
+            world.Loop.RunStarts();
             operation.Progress = 1f;
             operation.IsDone = true;
             operation.RaiseCompleted();

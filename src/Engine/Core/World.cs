@@ -48,7 +48,9 @@ public sealed class World
 
     /// <summary>
     /// Runs one frame, in this order: advance the clock; deliver input events; run pending Starts; component steps;
-    /// physics; routines; tweens; late steps; end-of-frame routines; deferred destroys and joins; background scene loads.
+    /// physics; routines; tweens; late steps; end-of-frame routines; deferred destroys and joins; background scene loads
+    /// (a scene that activates there runs its Starts at once, so the frame drawn after the step shows it started; its
+    /// first steps come in the next frame, as for any new object).
     /// </summary>
     public void Step(float deltaTime)
     {

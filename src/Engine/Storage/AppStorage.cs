@@ -8,10 +8,12 @@ public sealed class AppStorage
 {
     private static AppStorage? current;
 
-    public AppStorage(string dataFolder, StorageNames names, Func<string, string?>? environment = null, Action<string>? log = null)
+    public AppStorage(string dataFolder, StorageNames names, Func<string, string?>? environment = null, Action<string>? log = null, TimeProvider? time = null)
     {
         DataFolder = Path.GetFullPath(dataFolder);
-        KeyValues = new KeyValueStore(DataFolder, log);
+        Time = time ?? TimeProvider.System;
+        Problems = new StorageProblems(log);
+        KeyValues = new KeyValueStore(DataFolder, Problems, Time);
         Settings = new SettingsReader(DataFolder, names, environment, log);
     }
 
@@ -25,11 +27,23 @@ public sealed class AppStorage
     public string DataFolder { get; }
 
     public KeyValueStore KeyValues { get; }
+
+    /// <summary>Problems met with the folder's files this run (damaged, unreadable, unwritable), each reported once.</summary>
+    public StorageProblems Problems { get; }
+
+    /// <summary>The clock that dates files kept aside; the host's, or a fixed one in tests.</summary>
+    public TimeProvider Time { get; }
     public SettingsReader Settings { get; }
 
     /// <summary>Uses the folder named on the command line, else the one the application's data-folder variable names, else the per-user default.</summary>
     public static AppStorage Configure(StorageNames names, string? commandLineChoice = null, Action<string>? log = null) =>
         Use(new AppStorage(Storage.DataFolder.Resolve(names, commandLineChoice), names, log: log));
+
+    /// <summary>
+    /// Deletes the temporary files that runs killed mid-write left in the data folder: those older than
+    /// <paramref name="processStartUtc"/>, since later ones may be a write of this run. They never count as saves.
+    /// </summary>
+    public IReadOnlyList<string> RemoveStaleTemporaries(DateTime processStartUtc) => AtomicFile.RemoveStaleTemporaries(DataFolder, processStartUtc);
 
     public static AppStorage Use(AppStorage storage)
     {
@@ -39,7 +53,4 @@ public sealed class AppStorage
 
     /// <summary>Forgets the storage in use (tests that remove their folder call this).</summary>
     public static void Reset() => current = null;
-
-    /// <summary>Creates the data folder when it does not exist yet.</summary>
-    public void EnsureDataFolder() => Directory.CreateDirectory(DataFolder);
 }

@@ -1,12 +1,20 @@
+using System.Text.RegularExpressions;
+
 namespace Engine.Storage;
 
-/// <summary>Replaces a file's content all at once: a crash or a full disk leaves either the old content or the new, never half.</summary>
-public static class AtomicFile
+/// <summary>
+/// Replaces a file's content all at once: a crash or a full disk leaves either the old content or the new, never half.
+/// The new content goes to a temporary file beside the target (".NAME.GUID.tmp"), reaches the disk, and is renamed over it.
+/// </summary>
+public static partial class AtomicFile
 {
     /// <summary>Runs after the temporary file is flushed and before it replaces the target; tests inject failures here.</summary>
     internal static Action<string>? BeforeReplace { get; set; }
 
-    /// <summary>Writes <paramref name="content"/> to a temporary file beside <paramref name="path"/>, flushes it to disk and renames it over the old file.</summary>
+    /// <summary>
+    /// Writes <paramref name="content"/> to a temporary file beside <paramref name="path"/>, flushes it to disk and
+    /// renames it over the old file. Any failure throws a <see cref="StorageWriteException"/> and leaves the old file in place.
+    /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
         var full = Path.GetFullPath(path);
@@ -14,33 +22,62 @@ public static class AtomicFile
         var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Guid.NewGuid():N}.tmp");
         try
         {
+            if (Directory.Exists(full)) throw new StorageWriteException(full, "a folder of that name is in the way");
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                DiskFlush.Flush(stream);
             }
             BeforeReplace?.Invoke(full);
             File.Move(temporary, full, overwrite: true);
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             TryDelete(temporary);
-            throw;
+            throw e as StorageWriteException ?? new StorageWriteException(full, StorageWriteException.Describe(e), e);
         }
     }
 
-    private static void TryDelete(string path)
+    /// <summary>Whether <paramref name="fileName"/> is one of the temporary files this class makes.</summary>
+    public static bool IsTemporary(string fileName) => TemporaryName().IsMatch(fileName);
+
+    /// <summary>
+    /// Deletes the temporary files in <paramref name="folder"/> last written before <paramref name="olderThanUtc"/>
+    /// (left by a run that was killed mid-write); newer ones may belong to a write in progress. Returns the files deleted.
+    /// </summary>
+    public static IReadOnlyList<string> RemoveStaleTemporaries(string folder, DateTime olderThanUtc)
+    {
+        var removed = new List<string>();
+        if (!Directory.Exists(folder)) return removed;
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (!IsTemporary(Path.GetFileName(file)) || File.GetLastWriteTimeUtc(file) >= olderThanUtc) continue;
+                if (TryDelete(file)) removed.Add(file);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // an unreadable folder is reported by the first write into it
+        }
+        return removed;
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // the original error matters more than a leftover temporary file
-        }
-        catch (UnauthorizedAccessException)
-        {
+            return false;
         }
     }
+
+    [GeneratedRegex(@"^\..+\.[0-9a-f]{32}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TemporaryName();
 }

@@ -40,6 +40,11 @@ public sealed class SettingsReader
     {
         var result = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = FilePath;
+        if (Directory.Exists(path))
+        {
+            log?.Invoke($"The settings file {path} is a folder; using the default settings.");
+            return result;
+        }
         if (!File.Exists(path)) return result;
         try
         {
@@ -52,7 +57,8 @@ public sealed class SettingsReader
                     : property.Value.GetRawText();
             }
         }
-        catch (JsonException e)
+        // bad JSON, text that is not UTF-8 (the reader refuses to transcode it) or a file that cannot be read: all the same to the game
+        catch (Exception e) when (e is JsonException or InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             // the message names the file only: its content may hold secrets
             log?.Invoke($"The settings file {path} could not be read ({e.GetType().Name}); using the default settings.");

@@ -1,9 +1,10 @@
+using System.Globalization;
 using Engine.Rendering;
 
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// The hub of the game scene: the state of play, the time played, which level file to play and its loading, and the
+/// The level in play: the hub of the game scene, with the state of play, the time played, which level file to play and its loading, and the
 /// end of a level as won or lost. It also holds the scene's camera, board root, level controller and templates.
 /// </summary>
 public class GameplayController : Component
@@ -46,9 +47,16 @@ public class GameplayController : Component
     // a replay or the move to the next level has begun: the old board's win or loss no longer counts
     [NotCloned] private bool leaving;
 
+    // a level is laid out: false from the board's clearing, or a failed start, until a start that works
+    [NotCloned] private bool levelOnBoard;
+
+    /// <summary>Why the last level start failed (its file missing or unreadable); null once a start has worked.</summary>
+    public LevelLoadException? LevelProblem { get; private set; }
+
     /// <summary>
-    /// Lays out the level the profile selects. The level file is read and checked before anything changes, so a
-    /// missing or broken file throws a <see cref="LevelLoadException"/> and leaves the profile and the board as they were.
+    /// Lays out the level the profile selects. The level file is read and checked before anything changes: a missing
+    /// or broken file leaves the profile as it was and the board cleared, and a dialog names the level and the problem
+    /// and lets the player try again or go back a level (see <see cref="LevelProblem"/>); the game goes on running.
     /// </summary>
     public void Init()
     {
@@ -67,13 +75,24 @@ public class GameplayController : Component
             }
         }
         var fileNumber = randomLevels is null ? level : randomLevels[0];
-        var levelData = LevelFiles.Load(World.Resources, fileNumber, GameSettings.LevelDataPassphrase);
+        LevelData levelData;
+        try
+        {
+            levelData = LevelFiles.Load(World.Resources, fileNumber, GameSettings.LevelDataPassphrase);
+        }
+        catch (LevelLoadException problem)
+        {
+            CannotPlay(level, problem);
+            return;
+        }
+        LevelProblem = null;
 
         board.GameObject.SetActive(true);
         totalTimePlay = 0f;
         if (refilled) manager.RandomLevels = randomLevels!;
         levelController.SetUp(levelData);
         leaving = false;
+        levelOnBoard = true;
         var ui = UIController.instance!;
         ui.UIInGame.DisplayPanelInGame(true);
         levelController.StartTutorial(fileNumber);
@@ -81,6 +100,7 @@ public class GameplayController : Component
         {
             ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
         }
+        ui.UIUnlockNewBooster.ShowIfDue();
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
@@ -101,7 +121,7 @@ public class GameplayController : Component
         {
             whenCovered?.Invoke();
             QuitGame();
-        }, () => gameplayStatus = GameplayStatus.Playing, delayFadeIn, 0.5f, Init, 0.1f);
+        }, PlayIfLaidOut, delayFadeIn, 0.5f, Init, 0.1f);
         return true;
     }
 
@@ -110,6 +130,7 @@ public class GameplayController : Component
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
+        levelOnBoard = false;
         levelController.QuitGame();
         var ui = UIController.instance!;
         ui.UIWin.DisplayPanelWin(false);
@@ -145,6 +166,19 @@ public class GameplayController : Component
         UIController.instance!.UILose.DisplayPanelLose(true);
     }
 
+    /// <summary>
+    /// The paid second chance after a loss: the chain is pushed back and crawls again, a board with nothing left to
+    /// shoot gets its parked toolboxes back in the queues, and play resumes. Refused (false) unless the level is lost and
+    /// still on the board, so nobody pays for a chance that isn't given.
+    /// </summary>
+    public bool KeepPlaying()
+    {
+        if (leaving || gameplayStatus != GameplayStatus.Lose) return false;
+        levelController.GiveSecondChance();
+        gameplayStatus = GameplayStatus.Playing;
+        return true;
+    }
+
     public void CheckNewElement() => gameplayStatus = GameplayStatus.Playing;
 
     public void SpawnVFXHit(Vector3 pos, Quaternion rot) => SpawnEffect(vfxHit, pos, rot);
@@ -160,12 +194,55 @@ public class GameplayController : Component
     protected override void Start()
     {
         Init();
-        gameplayStatus = GameplayStatus.Playing;
+        PlayIfLaidOut();
     }
 
     protected override void Update()
     {
         if (gameplayStatus == GameplayStatus.Playing) totalTimePlay += World.Clock.DeltaTime;
+    }
+
+    private void PlayIfLaidOut()
+    {
+        if (levelOnBoard) gameplayStatus = GameplayStatus.Playing;
+    }
+
+    // the board stays hidden, so nothing of the old level moves behind the dialog; closing it tries again
+    private void CannotPlay(int level, LevelLoadException problem)
+    {
+        LevelProblem = problem;
+        leaving = false;
+        levelOnBoard = false;
+        board.GameObject.SetActive(false);
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
+        var retry = new MessageButton("Retry", StartAgain);
+        var dialog = UIController.instance!.UIMessage;
+        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);
+        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartAgain);
+    }
+
+    private void StartAgain()
+    {
+        Init();
+        PlayIfLaidOut();
+    }
+
+    // the player's choice: one level down; beyond the authored levels the unplayable file goes to the back of the list
+    private void BackTo(int level)
+    {
+        var manager = Manager.instance!;
+        if (manager.Level > manager.TotalLevel)
+        {
+            var random = manager.RandomLevels;
+            if (random.Count > 1)
+            {
+                random.Add(random[0]);
+                random.RemoveAt(0);
+                manager.RandomLevels = random;
+            }
+        }
+        manager.Level = level;
+        StartAgain();
     }
 
     private void SpawnEffect(GameObject template, Vector3 pos, Quaternion rot)

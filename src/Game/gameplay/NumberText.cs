@@ -12,4 +12,10 @@ internal static class NumberText
         if ((uint)value >= (uint)Cached.Length) return value.ToString(CultureInfo.InvariantCulture);
         return Cached[value] ??= value.ToString(CultureInfo.InvariantCulture);
     }
+
+    /// <summary>Makes the texts from 0 to <paramref name="upTo"/> now, so a count that runs down through them later allocates nothing.</summary>
+    public static void Warm(int upTo)
+    {
+        for (var i = Math.Min(upTo, Cached.Length - 1); i >= 0; i--) Of(i);
+    }
 }

@@ -12,6 +12,6 @@ public static class GameStorage
     public static AppStorage Configure(string? dataDir, Action<string>? log = null) => AppStorage.Configure(Names, dataDir, log);
 
     /// <summary>The storage of a folder chosen by its caller (tests, the automatic player), with the game's names.</summary>
-    public static AppStorage In(string folder, Func<string, string?>? environment = null, Action<string>? log = null) =>
-        new(folder, Names, environment, log);
+    public static AppStorage In(string folder, Func<string, string?>? environment = null, Action<string>? log = null, TimeProvider? time = null) =>
+        new(folder, Names, environment, log, time);
 }

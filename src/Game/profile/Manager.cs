@@ -14,7 +14,12 @@ public partial class Manager : Component
     public const string PlayerDataFile = "PlayerData";
     public const string PlayerSettingsFile = "PlayerSettings";
 
+    /// <summary>The number of authored level files.</summary>
+    public const int AuthoredLevels = 20;
+
     private static readonly ServiceSlot<Manager> slot = new();
+
+    [NotCloned] private ProfileFiles? files;
 
     /// <summary>The registered Manager, or null when none is alive (see <see cref="ServiceSlot{T}"/>).</summary>
     public static Manager? instance => slot.Current;
@@ -31,37 +36,37 @@ public partial class Manager : Component
 
     public int Level
     {
-        get => ReadProgress().Level;
-        set => WriteProgress(data => data.Level = Math.Max(value, 1));
+        get => Files.ReadProgress().Level;
+        set => Files.WriteProgress(data => data.Level = Math.Max(value, 1));
     }
 
     public int Coin
     {
-        get => ReadProgress().Coin;
-        set => WriteProgress(data => data.Coin = Math.Max(value, 0));
+        get => Files.ReadProgress().Coin;
+        set => Files.WriteProgress(data => data.Coin = Math.Max(value, 0));
     }
 
     public int VipToolbox
     {
-        get => ReadProgress().VipToolbox;
-        set => WriteProgress(data => data.VipToolbox = Math.Max(value, 0));
+        get => Files.ReadProgress().VipToolbox;
+        set => Files.WriteProgress(data => data.VipToolbox = Math.Max(value, 0));
     }
 
     public int Magnet
     {
-        get => ReadProgress().Magnet;
-        set => WriteProgress(data => data.Magnet = Math.Max(value, 0));
+        get => Files.ReadProgress().Magnet;
+        set => Files.WriteProgress(data => data.Magnet = Math.Max(value, 0));
     }
 
     /// <summary>A new list on every read; assigning stores a copy.</summary>
     public List<int> RandomLevels
     {
-        get => [.. ReadProgress().RandomLevels ?? []];
-        set => WriteProgress(data => data.RandomLevels = [.. value]);
+        get => [.. Files.ReadProgress().RandomLevels];
+        set => Files.WriteProgress(data => data.RandomLevels = [.. value]);
     }
 
     /// <summary>The number of authored levels.</summary>
-    public int TotalLevel => 20;
+    public int TotalLevel => AuthoredLevels;
 
     public bool CanShowAds
     {
@@ -111,25 +116,18 @@ public partial class Manager : Component
     public bool isMuteSound => playerSetting.isMuteSound;
     public bool isOffVibration => playerSetting.isOffVibration;
 
+    /// <summary>The progress and settings files, with the profile's memory of them when the disk fails.</summary>
+    public ProfileFiles Files => files ??= new ProfileFiles(AppStorage.Current);
+
     private static KeyValueStore KeyValues => AppStorage.Current.KeyValues;
 
     protected override void Awake()
     {
         slot.Register(this);
 
-        if (SaveSystem.Exists(PlayerSettingsFile, ""))
-        {
-            playerSetting = SaveSystem.Load<PlayerSetting>(PlayerSettingsFile, "", GameSettings.ProfilePassphrase) ?? new PlayerSetting();
-        }
-        else
-        {
-            SavePlayerSettings();
-        }
-
-        if (!SaveSystem.Exists(PlayerDataFile, ""))
-        {
-            SaveSystem.Save(new PlayerData(), PlayerDataFile, null, GameSettings.ProfilePassphrase);
-        }
+        // a damaged file is kept aside and starts afresh; one that can't be read or written leaves the profile in memory
+        playerSetting = Files.LoadSettingsAtStartUp();
+        Files.CheckProgressAtStartUp();
 
         dataUnlock = new DataUnlock();
         if (isCreative) CanShowAds = false;
@@ -158,14 +156,14 @@ public partial class Manager : Component
         return playerSetting.isOffVibration;
     }
 
-    public void SavePlayerSettings() => SaveSystem.Save(playerSetting, PlayerSettingsFile, null, GameSettings.ProfilePassphrase);
+    public void SavePlayerSettings() => Files.SaveSettings(playerSetting);
 
     /// <summary>Coins are added and counted up on the coin labels after 1.5 s; other kinds change nothing.</summary>
     public void AddReward(Reward reward)
     {
         if (reward.type != Item.Coin) return;
         var oldBalance = Coin;
-        Coin += reward.value;
+        Coin = Saturating.Add(oldBalance, reward.value);
         UIController.instance?.DisplayTotalCoin(true, oldBalance, 1.5f);
     }
 
@@ -189,22 +187,25 @@ public partial class Manager : Component
         if (!isIgnoreTextAlignment) txtCount.Alignment = isCoin ? TextAlignment.MiddleRight : TextAlignment.Center;
     }
 
-    /// <summary>The progress record; a missing file reads as a new profile, a file without a record fails.</summary>
-    private static PlayerData ReadProgress()
+    /// <summary>
+    /// Adds earned coins to the balance and to the earned total (both stop at the largest count). The two land on disk
+    /// together or not at all; when they can't, the game goes on with both in memory. Returns the old balance.
+    /// </summary>
+    public int EarnCoins(int amount)
     {
-        if (!SaveSystem.Exists(PlayerDataFile, "")) return new PlayerData();
-        return LoadProgress();
+        var before = Files.ReadProgress();
+        var after = Files.ReadProgress();
+        after.Coin = Math.Max(Saturating.Add(before.Coin, amount), 0);
+        var earnedBefore = TotalEarn;
+        var earnedAfter = Saturating.Add(earnedBefore, amount);
+        if (!Files.WriteProgress(data => data.Coin = after.Coin))
+        {
+            KeyValues.Hold(ProfileKeys.TotalEarnCoin, earnedAfter);
+        }
+        else if (!KeyValues.SetInt(ProfileKeys.TotalEarnCoin, earnedAfter))
+        {
+            Files.UndoOnDisk(before, after);
+        }
+        return before.Coin;
     }
-
-    private static void WriteProgress(Action<PlayerData> change)
-    {
-        var data = LoadProgress();
-        change(data);
-        SaveSystem.Save(data, PlayerDataFile, null, GameSettings.ProfilePassphrase);
-    }
-
-    private static PlayerData LoadProgress() =>
-        SaveSystem.Load<PlayerData>(PlayerDataFile, null, GameSettings.ProfilePassphrase)
-        ?? throw new SaveFileException("the progress file is missing or holds no record",
-            Path.Combine(AppStorage.Current.DataFolder, PlayerDataFile + ".txt"));
 }

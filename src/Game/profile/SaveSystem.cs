@@ -9,7 +9,7 @@ using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
 
 /// <summary>
-/// Records kept as encrypted text files in the private data folder, and the cipher of those files and of the
+/// The save files: records kept as encrypted text files in the private data folder, and the cipher of those files and of the
 /// encrypted level files: Base64 of salt, IV and Rijndael-256 (32-byte block) CBC ciphertext with PKCS#7 fill,
 /// keyed by PBKDF2-HMAC-SHA1. Every parameter is fixed so that old files stay readable.
 /// </summary>
@@ -52,13 +52,21 @@ public static class SaveSystem
         }
     }
 
-    /// <summary>Encrypts <paramref name="valueReplace"/> and replaces the file with it; the old file stays whole if the write fails.</summary>
+    /// <summary>Encrypts <paramref name="valueReplace"/> and replaces the file with it; a failure throws a <see cref="StorageWriteException"/> and leaves the old file whole.</summary>
     public static void WriteString(string fileName, string valueReplace, string passPhrase, string? folder)
     {
         var folderPath = FolderPath(folder);
-        Directory.CreateDirectory(folderPath);
+        var path = Path.Combine(folderPath, fileName + Extension);
+        try
+        {
+            Directory.CreateDirectory(folderPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StorageWriteException(path, $"its folder {folderPath} cannot be made ({StorageWriteException.Describe(e)})", e);
+        }
         var text = Encrypt(valueReplace, passPhrase);
-        AtomicFile.WriteAllBytes(Path.Combine(folderPath, fileName + Extension), Utf8.GetBytes(text));
+        AtomicFile.WriteAllBytes(path, Utf8.GetBytes(text));
     }
 
     /// <summary>The decrypted text of the file, or null when it does not exist.</summary>

@@ -12,6 +12,11 @@ public static class BoardLayout
     public const float CameraDistance = 30f;
     public const float CameraSize = 9.6f;
 
+    /// <summary>How far the camera is raised along its up axis, so the board sits lower on the screen: the HUD's two rows
+    /// at the top (settings, coins, level, replay; then the boosters in the corners) stay above the path, and nothing
+    /// covers the queues below.</summary>
+    public const float CameraRaise = 1.75f;
+
     /// <summary>The layer of everything the player taps on the board (toolboxes, locked slots).</summary>
     public const int TapLayer = 8;
 
@@ -50,9 +55,6 @@ public static class BoardLayout
 
     /// <summary>The number of toolbox queues the board has.</summary>
     public static int QueueCount => QueueX.Length;
-
-    /// <summary>Where place <paramref name="index"/> of queue <paramref name="queue"/> stands in the world.</summary>
-    public static Vector3 QueuePlace(int queue, int index) => new(QueueX[queue], 0f, QueueZ + GroupController.PlaceZ(index));
 
     // a half circle of radius 1 from the row above to the row below, on the right or the left end
     private static void AddTurn(List<Vector3> points, float centerX, float centerZ, bool right)

@@ -63,6 +63,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             g.boxTemplate = boxTemplate;
         });
         InterfaceBuilder.Build(camera);
+        new GameObject("StorageNotices").AddComponent<StorageNotices>();
 
         // everything that play takes and returns is made when the scene starts, so a level allocates no objects
         new GameObject("Pool").AddComponent<PoolWarmer>(p =>
@@ -77,7 +78,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var rotation = EulerAngles.ToQuaternion(BoardLayout.CameraPitch, 0f, 0f);
         go.Transform.LocalRotation = rotation;
-        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance;
+        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance
+            + Vector3.Transform(Vector3.UnitY, rotation) * BoardLayout.CameraRaise;
         var camera = go.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
@@ -197,7 +199,9 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var spawnPoint = Child("BulletSpawnPoint", scale.Transform, new Vector3(0f, 0.9f, 0.4f));
         var label = WorldLabel("TotalBullet", go.Transform, new Vector3(0f, 1.2f, -0.1f), 0.7f);
         var vfx = Burst("VfxShoot", spawnPoint.Transform, Vector3.Zero, ColorPalette.Metal, 6, playOnEnable: false);
-        go.AddComponent<BoxController>(b =>
+        // on the front face, below the screw count, where the camera sees it
+        var glyph = Child("Glyph", scale.Transform, new Vector3(0f, 0.5f, -size.Z / 2f)).AddComponent<ColorGlyph>();
+        glyph.box = go.AddComponent<BoxController>(b =>
         {
             b.baseRenderer = baseRenderer;
             b.bodyRenderer = bodyRenderer;
@@ -249,7 +253,8 @@ public sealed class GameSceneBuilder : ISceneBuilder
         }
         var cluster = Child("Cluster", go.Transform, new Vector3(0f, 0.05f, 0f));
         var label = WorldLabel("Health", go.Transform, new Vector3(0f, s + 0.35f, 0f), 0.6f);
-        go.AddComponent<BodyPart>(b =>
+        var glyph = Child("Glyph", go.Transform, new Vector3(0f, s / 2f, 0f)).AddComponent<ColorGlyph>(g => g.size = 0.5f);
+        glyph.part = go.AddComponent<BodyPart>(b =>
         {
             b.coll = coll;
             b.meshRenderers = renderers;

@@ -37,6 +37,7 @@ public static class InterfaceBuilder
         SettingLayout.Build(root);
         CheatLayout.Build(root, hud, coinCount.Transform.Parent!);
         coinCount.Transform.Parent!.SetAsLastSibling();
+        BoosterPanelsLayout.RaiseUseBanner(registry);
         CoinEffectLayout.Build(root);
         MessageLayout.Build(root);
         NoticeLayout.Build(root);

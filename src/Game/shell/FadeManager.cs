@@ -4,7 +4,7 @@ using Engine.UI;
 using Kivo;
 
 /// <summary>
-/// Covers the screen while the game changes behind it: a plain cover faded in and out, or a logo that spins and zooms
+/// The screen fade: covers the screen while the game changes behind it: a plain cover faded in and out, or a logo that spins and zooms
 /// in and out. Every tween runs on real time, so fades play on while the game is paused.
 /// </summary>
 public class FadeManager : Component

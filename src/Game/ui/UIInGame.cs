@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
+/// The HUD: the heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
 /// their lock, stock and add badges, the settings and replay buttons, and the tutorial hint the level drives.
 /// </summary>
 public class UIInGame : Component
@@ -53,7 +53,7 @@ public class UIInGame : Component
         if (int.TryParse(label.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown == count) return;
         label.Transform.KillTweens(complete: true);
         label.Transform.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
-        label.Text = Number(count);
+        label.Text = NumberText.Of(count);
     }
 
     public void DisplayButtonVipToolbox()
@@ -93,6 +93,7 @@ public class UIInGame : Component
             return;
         }
         if (profile.Magnet <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.Magnet);
+        else GameplayController.instance!.levelController!.Magnet();
     }
 
     public void OnClickButtonSetting()

@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The panel of a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
+/// The lose panel, shown for a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
 /// up, the result view; replaying lays the same level out again behind the screen fade.
 /// </summary>
 public class UILose : Component
@@ -38,7 +38,8 @@ public class UILose : Component
         Bridge.Instance.LogGameFailed();
     }
 
-    /// <summary>Pays the price and lets play go on from the board as it stood.</summary>
+    /// <summary>Pays the price and lets play go on: the chain pushed back and crawling again (see
+    /// <see cref="GameplayController.KeepPlaying"/>).</summary>
     public void OnClickButtonKeepPlaying()
     {
         var profile = Manager.instance!;
@@ -48,9 +49,10 @@ public class UILose : Component
             TextNotice.instance!.ActiveNotice("Not enough coin!");
             return;
         }
+        // the coins go only for a chance that is given: not during a replay's fade, nor twice
+        if (!GameplayController.instance!.KeepPlaying()) return;
         profile.Coin = old - priceContinue;
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        GameplayController.instance!.gameplayStatus = GameplayStatus.Playing;
         DisplayPanelLose(false);
     }
 

@@ -5,7 +5,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The settings dialog, which is also the pause screen: the music, sound, vibration and colour-shape switches, a
+/// The settings panel, which is also the pause screen: the music, sound, vibration and colour-shape switches, a
 /// replay button and a close button. Opened from play it pauses play until it is closed. The switches live in the
 /// profile, which saves them and applies them to the audio; the dialog flips them and draws their state.
 /// </summary>

@@ -7,7 +7,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The panel of a won level. Opening it raises the profile's level at once and celebrates; a second later it shows the
+/// The win panel, shown for a won level. Opening it raises the profile's level at once and celebrates; a second later it shows the
 /// level, the time it took, the reward, the progress towards the next new element and a multiplier bar with a swinging
 /// arrow. The claim pays the reward, flies coins to the counter and moves on to the next level behind the screen fade.
 /// </summary>
@@ -117,7 +117,7 @@ public class UIWin : Component
     {
         var profile = Profile;
         var level = profile.Level;
-        profile.Level = level + 1;
+        profile.Level = Saturating.Add(level, 1);
         if (level > profile.TotalLevel)
         {
             var random = profile.RandomLevels;
@@ -187,9 +187,7 @@ public class UIWin : Component
         btnClaim.Active_Interactable(false);
 
         var profile = Profile;
-        var old = profile.Coin;
-        profile.Coin = old + coinClaim;
-        profile.TotalEarn += coinClaim;
+        var old = profile.EarnCoins(coinClaim);
         EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
         UIController.instance!.DisplayTotalCoin(true, old, 1.5f);
 

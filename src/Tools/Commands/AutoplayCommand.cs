@@ -49,6 +49,8 @@ public sealed class AutoplayCommand : ToolCommand
         DefaultValueFactory = _ => PlayStrategy.Named(PlayStrategy.SmartName)!,
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
+    private readonly Option<bool> boosters = Options.Flag("--boosters",
+        "play every seed again with a pack of each booster, used when the chain nears its end, and report the losses they turned into wins");
     private readonly Option<bool> report = Options.Flag(ReportName,
         $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
 
@@ -59,7 +61,7 @@ public sealed class AutoplayCommand : ToolCommand
 
     public override string Name => "autoplay";
     public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
-    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, report];
+    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, boosters, report];
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
@@ -67,23 +69,24 @@ public sealed class AutoplayCommand : ToolCommand
         var firstSeed = args.GetValue(seed) ?? 1;
         if (args.GetValue(report))
         {
-            if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail))
+            if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail) || args.GetValue(boosters))
             {
-                throw new UsageException($"{ReportName} plays both players and takes no --strategy or --detail");
+                throw new UsageException($"{ReportName} plays both players without boosters and takes no --strategy, --detail or --boosters");
             }
             return PrintReport(chosen, args.GetValue(runs) ?? ReportRuns, firstSeed, console);
         }
         var runCount = args.GetValue(runs) ?? 5;
         var player = args.GetRequiredValue(strategy);
         var withDetail = args.GetValue(detail);
+        var play = new Play(player, runCount, firstSeed, withDetail, args.GetValue(boosters));
 
         List<LevelResult> results;
         try
         {
             using var autoPlayer = new AutoPlayer();
             results = console.IsTerminal
-                ? PlayWithProgress(autoPlayer, chosen, player, runCount, firstSeed, withDetail)
-                : PlayAll(autoPlayer, chosen, player, runCount, firstSeed, withDetail, line => console.Out.WriteLine(line), null, null);
+                ? PlayWithProgress(autoPlayer, chosen, play)
+                : PlayAll(autoPlayer, chosen, play, line => console.Out.WriteLine(line), null, null);
         }
         catch (LevelLoadException e)
         {
@@ -149,32 +152,39 @@ public sealed class AutoplayCommand : ToolCommand
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= LastLevel;
 
-    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
+    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, Play play,
         Action<string> report, Action<int>? levelStarted, Action<RunResult>? afterRun)
     {
         var results = new List<LevelResult>(levels.Count);
         foreach (var level in levels)
         {
             levelStarted?.Invoke(level);
-            var result = player.PlayLevel(level, strategy, runs, seed, afterRun);
+            var result = player.PlayLevel(level, play.Strategy, play.Runs, play.Seed, afterRun, play.Boosters);
             results.Add(result);
             report(result.Line());
-            if (!detail) continue;
-            for (var run = 0; run < result.Runs.Count; run++) report(result.Runs[run].Line(run + 1));
+            if (!play.Detail) continue;
+            for (var run = 0; run < result.Runs.Count; run++)
+            {
+                report(result.Runs[run].Line(run + 1));
+                if (result.WithBoosters is { } boosted) report(boosted[run].BoostedLine(run + 1));
+            }
         }
         return results;
     }
 
     // the bar redraws below the report lines; it is drawn only on a terminal
-    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail) =>
+    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, Play play) =>
         AnsiConsole.Progress()
             .AutoClear(true)
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
-                var task = context.AddTask(strategy.Name, maxValue: levels.Count * runs);
-                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine,
-                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})"),
+                var task = context.AddTask(play.Strategy.Name, maxValue: levels.Count * play.Runs);
+                return PlayAll(player, levels, play, AnsiConsole.WriteLine,
+                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({play.Strategy.Name})"),
                     _ => task.Increment(1));
             });
+
+    // what to play on each level: the player, the runs and first seed, a line per run, and the boosters' second runs
+    private sealed record Play(PlayStrategy Strategy, int Runs, int Seed, bool Detail, bool Boosters);
 }

@@ -72,4 +72,30 @@ public class SceneTests
         world.Step(0.016f);
         Assert.True(load.IsDone);
     }
+
+    private sealed class StepLog : Component
+    {
+        public static readonly List<string> Calls = [];
+
+        protected override void Start() => Calls.Add("Start");
+
+        protected override void Update() => Calls.Add("Update");
+    }
+
+    [Fact]
+    public void A_scene_loaded_in_the_background_has_started_when_its_first_frame_is_drawn_and_steps_from_the_next()
+    {
+        StepLog.Calls.Clear();
+        var world = new World(1);
+        world.Scenes.Register(new Named("Loading"));
+        world.Scenes.Register(new Named("Game", () => new GameObject("stepping").AddComponent<StepLog>()));
+        world.Scenes.LoadScene(0);
+        var load = world.Scenes.LoadSceneAsync(1);
+        while (!load.IsDone) world.Step(0.016f);
+
+        // the host draws here, after the step that activated the scene
+        Assert.Equal(["Start"], StepLog.Calls);
+        world.Step(0.016f);
+        Assert.Equal(["Start", "Update"], StepLog.Calls);
+    }
 }

@@ -24,15 +24,24 @@ public class SettingsReaderTests
         Assert.Equal("none", settings.Get("absent", "none"));
     }
 
-    [Fact]
-    public void Damaged_settings_file_gives_defaults_and_a_log_line_without_its_content()
+    public static TheoryData<byte[]> DamagedFiles() => new(
+        "{\"profilePassphrase\":\"hunter2\""u8.ToArray(),
+        [.. "{\"profilePassphrase\":\"hunter2"u8, 0xFF, 0xFE, .. "\"}"u8],
+        [.. "{\"hunter2\":1,\""u8, 0xC3, 0x28, .. "\":2}"u8],
+        "[\"hunter2\"]"u8.ToArray());
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void Damaged_settings_file_gives_defaults_and_one_log_line_without_its_content(byte[] content)
     {
         using var data = new TempDataFolder();
-        File.WriteAllText(data.File(SettingsReader.FileName), """{"profilePassphrase":"hunter2""");
+        File.WriteAllBytes(data.File(SettingsReader.FileName), content);
         var settings = data.Reopen().Settings;
 
         Assert.Equal("lumo", settings.Get("profilePassphrase", "lumo"));
+        Assert.Equal("x", settings.Get("other", "x"));
         var line = Assert.Single(data.LogLines);
         Assert.DoesNotContain("hunter2", line);
+        Assert.Contains(data.File(SettingsReader.FileName), line);
     }
 }

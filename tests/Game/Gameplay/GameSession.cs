@@ -1,5 +1,6 @@
 using BoltBurst.Tests.Engine.Storage;
 using Engine.Storage;
+using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -18,13 +19,16 @@ internal sealed class GameSession : IDisposable
     /// <param name="level">The profile's level when the scene starts.</param>
     /// <param name="levels">Level resources that replace the shipped ones, by file number, as JSON text.</param>
     /// <param name="tutorial">Whether the first level's tutorial is still due; most tests play that level without it.</param>
+    /// <param name="vipToolbox">VIP Toolboxes in stock.</param>
+    /// <param name="magnet">Magnets in stock.</param>
     public GameSession(int level = 1, int seed = 7, IReadOnlyDictionary<int, string>? levels = null, List<int>? randomLevels = null, bool load = true, int coins = 0,
-        bool tutorial = false)
+        bool tutorial = false, int vipToolbox = 0, int magnet = 0)
     {
         if (!tutorial) AppStorage.Current.KeyValues.SetInt(ProfileKeys.FinishedTutorial, 1);
-        if (level != 1 || randomLevels is not null || coins != 0)
+        if (level != 1 || randomLevels is not null || coins != 0 || vipToolbox != 0 || magnet != 0)
         {
-            SaveSystem.Save(new Manager.PlayerData { Level = level, Coin = coins, RandomLevels = randomLevels ?? [] }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+            SaveSystem.Save(new Manager.PlayerData { Level = level, Coin = coins, RandomLevels = randomLevels ?? [], VipToolbox = vipToolbox, Magnet = magnet },
+                Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         }
         Bridge.Service = new LocalAnalytics();
         World = new World(seed);
@@ -34,6 +38,9 @@ internal sealed class GameSession : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The session's data folder; files placed in it before <see cref="Load"/> are what the game starts on.</summary>
+    public TempDataFolder Data => data;
     public GameplayController Gameplay => GameplayController.instance!;
     public LevelController Level => Gameplay.levelController;
     public DragonController Chain => Level.dragon;
@@ -94,6 +101,17 @@ internal sealed class GameSession : IDisposable
 
     public BoxController Front(int queue) => Level.groups[queue].allBoxes[0];
 
+    /// <summary>Taps the middle of an interface element, as a player would, and steps the frame that delivers it.</summary>
+    public void TapInterface(Component element)
+    {
+        World.Input.Tap(element.GetRectTransform().WorldRect.Center);
+        World.Step(Frame);
+    }
+
+    /// <summary>Taps the pressable button of that name under <paramref name="root"/>.</summary>
+    public void TapInterface(Component root, string buttonName) =>
+        TapInterface(root.GameObject.GetComponentsInChildren<ButtonScale>(includeInactive: true).Single(b => b.Name == buttonName));
+
     /// <summary>Replaces the segments still to be spawned; call it before the head has travelled 1.5 units.</summary>
     public void SetChain(params (ColorEnum color, int health)[] segments)
     {
@@ -106,6 +124,15 @@ internal sealed class GameSession : IDisposable
     public static GameSession Playing((ColorEnum color, int screws)[] toolboxes, params (ColorEnum color, int health)[] chain)
     {
         var game = new GameSession(levels: new Dictionary<int, string> { [1] = LevelJson(0, toolboxes) });
+        game.SetChain(chain);
+        return game;
+    }
+
+    /// <summary>As <see cref="Playing"/>, on the last authored level (both boosters unlocked) with boosters in stock.</summary>
+    public static GameSession PlayingWith(int vipToolbox, int magnet, (ColorEnum color, int screws)[] toolboxes, params (ColorEnum color, int health)[] chain)
+    {
+        const int last = 20;
+        var game = new GameSession(last, levels: new Dictionary<int, string> { [last] = LevelJson(0, toolboxes) }, vipToolbox: vipToolbox, magnet: magnet);
         game.SetChain(chain);
         return game;
     }

@@ -108,27 +108,33 @@ public class LevelFileTests
         Assert.Equal(ColorEnum.Yellow, Assert.Single(game.Level.allBoxes).color);
     }
 
+    private static UIMessage Dialog => UIController.instance!.UIMessage;
+
     [Fact]
-    public void A_text_that_is_neither_level_json_nor_decryptable_fails_the_level_start_with_a_clear_error()
+    public void A_text_that_is_neither_level_json_nor_decryptable_fails_the_level_start_with_a_dialog_naming_it()
     {
         using var game = new GameSession(load: false);
         game.ReplaceLevel(1, "this is not a level"u8.ToArray());
 
-        var error = Assert.Throws<LevelLoadException>(game.Load);
+        game.Load();
 
-        Assert.Equal("Level file Data/Level_1: is neither level JSON nor decryptable with the level passphrase.", error.Message);
+        Assert.Equal("Level file Data/Level_1: is neither level JSON nor decryptable with the level passphrase.", game.Gameplay.LevelProblem!.Message);
+        Assert.True(Dialog.IsShowing);
+        Assert.Equal("Level 1 won't load", Dialog.txtTitle.Text);
+        Assert.Equal(game.Gameplay.LevelProblem.Message, Dialog.txtMessage.Text);
         Assert.Equal(GameplayStatus.None, game.Gameplay.gameplayStatus);
         Assert.Empty(game.Level.allBoxes);
     }
 
     [Fact]
-    public void A_missing_level_resource_fails_with_a_clear_error_and_leaves_the_profile_alone()
+    public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
         using var game = new GameSession(level: 21, randomLevels: [99, 12], load: false);
 
-        var error = Assert.Throws<LevelLoadException>(game.Load);
+        game.Load();
 
-        Assert.Equal("Level file Data/Level_99: there is no such level resource.", error.Message);
+        Assert.Equal("Level file Data/Level_99: there is no such level resource.", Dialog.txtMessage.Text);
+        Assert.Equal("Level 21 won't load", Dialog.txtTitle.Text);
         Assert.Equal([99, 12], game.Profile.RandomLevels);
         Assert.Equal(21, game.Profile.Level);
         Assert.Empty(game.Analytics.Events);
@@ -140,8 +146,9 @@ public class LevelFileTests
         using var game = new GameSession(level: 21, load: false);
         for (var n = 11; n <= 20; n++) game.ReplaceLevel(n, [0x00, 0x01, 0x02]);
 
-        Assert.Throws<LevelLoadException>(game.Load);
+        game.Load();
 
+        Assert.NotNull(game.Gameplay.LevelProblem);
         Assert.Empty(game.Profile.RandomLevels);
     }
 }

@@ -66,7 +66,9 @@ public class HudTests
     [Fact]
     public void On_its_unlock_level_a_booster_with_no_stock_opens_the_purchase_panel_although_drawn_locked()
     {
-        using var scene = new PanelScene(5);
+        // the announcement is marked due again after it has been shown, so nothing covers the button
+        using var scene = new PanelScene(5, announcementsDue: false);
+        scene.Profile.CanShowUnlockVipToolbox = true;
         scene.Hud.DisplayButtonVipToolbox();
         Assert.True(scene.Hud.objLockVipToolbox.ActiveSelf);
 
@@ -78,12 +80,13 @@ public class HudTests
     }
 
     [Fact]
-    public void Magnets_in_stock_make_the_magnet_button_do_nothing_and_VIP_Toolboxes_in_stock_start_one()
+    public void Boosters_in_stock_are_refused_with_a_notice_when_the_board_gives_them_nothing_to_do()
     {
         using var scene = new PanelScene(20, vipToolbox: 3, magnet: 2);
         scene.Tap(scene.Hud, "btnMagnet");
         Assert.False(scene.Interface.UIBuyBooster.pnlBuyBooster.ActiveSelf);
-        Assert.False(scene.Notice.GameObject.ActiveSelf);
+        Assert.Equal("No toolbox to fill!", scene.Notice.Text);
+        Assert.Equal(2, scene.Profile.Magnet);
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
 
         foreach (var slot in scene.Gameplay.levelController.parkingSlots) slot.isOccupied = true;
@@ -113,6 +116,7 @@ public class HudTests
     {
         using var scene = new PanelScene();
         var label = scene.Hud.txtTotalScrewsLeft;
+        scene.Run(0.3f);
         label.Text = "12";
         scene.Hud.SetTotalScrewsLeft(12);
         scene.Run(0.1f);

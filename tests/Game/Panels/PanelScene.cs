@@ -13,10 +13,21 @@ namespace BoltBurst.Tests.Game.Panels;
 /// </summary>
 internal sealed class PanelScene : IDisposable
 {
-    private readonly TempDataFolder data = new();
+    private readonly TempDataFolder data;
 
-    public PanelScene(int level = 1, int coin = 0, int vipToolbox = 0, int magnet = 0)
+    /// <param name="settings">The saved switches, when not the defaults.</param>
+    /// <param name="environment">The environment the game's settings are read from.</param>
+    /// <param name="announcementsDue">False marks both booster announcements as already shown.</param>
+    public PanelScene(int level = 1, int coin = 0, int vipToolbox = 0, int magnet = 0, Manager.PlayerSetting? settings = null,
+        IReadOnlyDictionary<string, string>? environment = null, bool announcementsDue = true)
     {
+        data = new TempDataFolder(environment);
+        if (!announcementsDue)
+        {
+            data.Storage.KeyValues.SetInt(ProfileKeys.CanShowUnlockVipToolbox, 0);
+            data.Storage.KeyValues.SetInt(ProfileKeys.CanShowUnlockMagnet, 0);
+        }
+        if (settings is not null) SaveSystem.Save(settings, Manager.PlayerSettingsFile, null, GameSettings.ProfilePassphrase);
         var progress = new Manager.PlayerData { Level = level, Coin = coin, VipToolbox = vipToolbox, Magnet = magnet };
         SaveSystem.Save(progress, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         Bridge.Service = new LocalAnalytics();
@@ -27,6 +38,9 @@ internal sealed class PanelScene : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The scene's data folder.</summary>
+    public TempDataFolder Data => data;
     public Manager Profile => Manager.instance!;
     public AudioController Audio => AudioController.instance!;
     public AudioSource Sound => Audio.soundSource!;
@@ -60,6 +74,9 @@ internal sealed class PanelScene : IDisposable
         root.GameObject.GetComponentsInChildren<ButtonScale>(includeInactive: true).Single(b => b.Name == name);
 
     public void Run(float seconds) => World.Run(seconds);
+
+    /// <summary>One frame.</summary>
+    public void Step() => World.Step(TestWorld.Frame);
 
     public void Dispose() => data.Dispose();
 }

@@ -51,24 +51,30 @@ public sealed class ManagerTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_progress_file_progress_reads_as_a_new_profile()
+    public void Without_a_progress_file_progress_reads_as_a_new_profile_and_the_next_write_makes_one()
     {
         var manager = Start();
         SaveSystem.RemoveFile("PlayerData", null);
 
         Assert.Equal((1, 0, 0, 0), (manager.Level, manager.Coin, manager.VipToolbox, manager.Magnet));
         Assert.Empty(manager.RandomLevels);
-        Assert.Throws<SaveFileException>(() => manager.Coin = 5);
+        manager.Coin = 5;
+        Assert.Equal("""{"Level":1,"Coin":5,"VipToolbox":0,"Magnet":0,"RandomLevels":[]}""", PlayerDataText());
     }
 
     [Fact]
-    public void A_progress_file_without_a_record_fails_the_read()
+    public void A_progress_file_without_a_record_is_kept_aside_and_play_goes_on_from_what_was_read_last()
     {
         var manager = Start();
+        manager.Level = 4;
         SaveSystem.WriteString("PlayerData", "", "lumo", null);
+        var damaged = File.ReadAllBytes(data.File("PlayerData.txt"));
 
-        var error = Assert.Throws<SaveFileException>(() => manager.Level);
-        Assert.Contains("PlayerData.txt", error.Message);
+        Assert.Equal(4, manager.Level);
+
+        Assert.Equal(damaged, File.ReadAllBytes(data.File("PlayerData.unreadable-20261223T143005Z.txt")));
+        Assert.Equal("""{"Level":4,"Coin":0,"VipToolbox":0,"Magnet":0,"RandomLevels":[]}""", PlayerDataText());
+        Assert.Contains(data.Storage.Problems.All, p => p.Kind == global::Engine.Storage.StorageProblemKind.Unreadable);
     }
 
     [Theory]

@@ -169,7 +169,8 @@ public sealed class SaveSystemTests : IDisposable
         var before = File.ReadAllBytes(data.File("PlayerData.txt"));
         AtomicFile.BeforeReplace = _ => throw new IOException("disk full");
 
-        Assert.Throws<IOException>(() => SaveSystem.Save(new Manager.PlayerData { Coin = 99 }, "PlayerData", null, "lumo"));
+        var error = Assert.Throws<StorageWriteException>(() => SaveSystem.Save(new Manager.PlayerData { Coin = 99 }, "PlayerData", null, "lumo"));
+        Assert.Equal($"could not save {data.File("PlayerData.txt")}: disk full", error.Message);
 
         Assert.Equal(before, File.ReadAllBytes(data.File("PlayerData.txt")));
         Assert.Equal(10, SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo")!.Coin);

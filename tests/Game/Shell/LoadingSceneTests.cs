@@ -139,4 +139,20 @@ public class LoadingSceneTests
         }
         throw new InvalidOperationException($"no float progress scales to exactly {target}");
     }
+
+    [Fact]
+    public void The_first_frame_that_shows_the_game_scene_shows_it_started()
+    {
+        using var game = new GameSession(coins: 250, load: false);
+        var scenes = game.World.Scenes;
+        scenes.LoadScene(GameScenes.LoadingIndex);
+        Assert.True(game.RunUntil(() => scenes.ActiveScene.Name != GameScenes.LoadingName, 10));
+
+        // no step in between: this is what the host draws first
+        var ui = UIController.instance!;
+        Assert.Equal("250", ui.txtsCoin[0].Text);
+        Assert.True(ui.UIInGame.pnlInGame.ActiveSelf);
+        Assert.NotEmpty(GameplayController.instance!.levelController.allBoxes);
+        Assert.Equal(GameplayStatus.Playing, GameplayController.instance.gameplayStatus);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class AutoplayCommandTests : IDisposable
     [InlineData("7")]
     [InlineData("--report", "--strategy", "smart")]
     [InlineData("--report", "--detail")]
+    [InlineData("--report", "--boosters")]
     public void Bad_arguments_exit_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(["autoplay", .. args]);
@@ -84,5 +85,19 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Matches(@"^    1  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[1]);
         Assert.Matches(@"^    2  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[2]);
         Assert.Equal("2 levels hold their targets, 0 miss them", lines[3]);
+    }
+
+    [Fact]
+    public void Boosters_play_each_seed_again_and_report_the_losses_they_saved()
+    {
+        var (code, output, _) = Run("autoplay", "--levels", "20", "--runs", "1", "--strategy", "random", "--boosters", "--detail");
+
+        Assert.Equal(0, code);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Matches(@"^level 20  random .* report  boosters +[01]/1 +saved [01] of [01] losses  used \d\.\d( +spoiled 1)?$", lines[0]);
+        Assert.Matches(@"^  run  1  seed +\d+  (won |lost) .* taps \d+$", lines[1]);
+        Assert.Matches(@"^  run  1  with boosters +(won |lost) +\d+\.\d s  head +\d+%  boosters \d$", lines[2]);
+        Assert.Equal("1 passed, 0 failed", lines[3]);
     }
 }

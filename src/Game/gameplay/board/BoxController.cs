@@ -6,13 +6,19 @@ using Engine.UI;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
+/// The toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
 /// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
 /// </summary>
 public class BoxController : Component, IPointerDownHandler
 {
     private const float RadToDeg = 57.29578f;
     private const float WaitingLabelAlpha = 0.5f;
+
+    /// <summary>The seconds between two shots of a Magnet's burst.</summary>
+    public const float BurstDelay = 0.01f;
+
+    /// <summary>How high a waiting toolbox stands while the VIP Toolbox's choice is open.</summary>
+    public const float ChoiceLift = 0.45f;
 
     public ColorEnum color;
     public MeshRenderer baseRenderer = null!;
@@ -33,6 +39,9 @@ public class BoxController : Component, IPointerDownHandler
     public ParkingSlotController? parkingSlot;
     public GroupController? group;
 
+    /// <summary>True once a Magnet has made this toolbox fire all its screws in a quick burst.</summary>
+    public bool isBursting;
+
     [NotCloned] private TweenHandle moveTween;
     [NotCloned] private TweenHandle delayMoveOut;
     [NotCloned] private Vector3 exitPoint;
@@ -49,11 +58,19 @@ public class BoxController : Component, IPointerDownHandler
     {
         totalBullets = _totalBullets;
         color = _color;
+        isBursting = false;
+        scale.LocalPosition = Vector3.Zero;
         // a toolbox taken for a level has fired nothing yet in this life; it gets room for every screw it will
         // fire now, so firing never grows the list during play
         bullets.Clear();
         if (bullets.Capacity < _totalBullets) bullets.Capacity = _totalBullets;
         txtTotalBullet.Text = NumberText.Of(totalBullets);
+        ShowWaiting();
+    }
+
+    /// <summary>The waiting look of a toolbox behind the front of its queue.</summary>
+    public void ShowWaiting()
+    {
         ApplyLook(ColorLooks.Inactive);
         txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
     }
@@ -68,21 +85,66 @@ public class BoxController : Component, IPointerDownHandler
     public void OnPointerDown(PointerEventData eventData)
     {
         var gameplay = GameplayController.instance!;
-        if (gameplay.gameplayStatus != GameplayStatus.Playing || !interactable || !IsFrontOfQueue()) return;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing) return;
         var level = gameplay.levelController;
-        if (!level.AcceptsTap(this)) return;
-        AudioController.instance!.PlaySoundSelect();
-        parkingSlot = level.GetFreeParkingSlot();
-        if (parkingSlot is null)
+        if (IsVipChoice())
         {
+            AudioController.instance!.PlaySoundSelect();
+            level.ChooseVipToolbox(this);
+            return;
+        }
+        if (!interactable || !IsFrontOfQueue() || !level.AcceptsTap(this)) return;
+        AudioController.instance!.PlaySoundSelect();
+        var slot = level.GetFreeParkingSlot();
+        if (slot is null)
+        {
+            parkingSlot = null;
             TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
             AudioController.instance?.PlaySoundFull();
             return;
         }
+        LeaveForSlot(slot);
+        level.BoxTapped(this);
+    }
+
+    /// <summary>Leaves the queue, which closes up behind it, and jumps to <paramref name="slot"/>.</summary>
+    public void LeaveForSlot(ParkingSlotController slot)
+    {
+        parkingSlot = slot;
+        scale.KillTweens(complete: true);
+        scale.LocalPosition = Vector3.Zero;
+        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
         group?.RemoveBox(this);
         interactable = false;
         MoveToParkingSlot();
-        level.BoxTapped(this);
+    }
+
+    /// <summary>Fires the screws left in a quick burst, as soon as it stands in its slot and has targets.</summary>
+    public void Burst()
+    {
+        isBursting = true;
+        delayEachShoot = 0f;
+    }
+
+    /// <summary>Stands lifted and lit while it may be chosen for the VIP Toolbox; back in line as waiting or ready otherwise.</summary>
+    public void ShowChoosable(bool choosable, bool front)
+    {
+        scale.KillTweens(complete: true);
+        if (choosable)
+        {
+            scale.TweenLocalPositionY(ChoiceLift, 0.2f).SetEase(Ease.OutBack);
+            ApplyLook(ColorLooks.ActiveOutline);
+            txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
+            return;
+        }
+        scale.LocalPosition = Vector3.Zero;
+        if (front)
+        {
+            Active();
+            return;
+        }
+        ApplyLook(ColorLooks.Inactive);
+        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
     }
 
     public void MoveToParkingSlot()
@@ -126,6 +188,7 @@ public class BoxController : Component, IPointerDownHandler
         canShoot = false;
         interactable = true;
         delayEachShoot = 0f;
+        isBursting = false;
         if (clearBullet && bullets.Count > 0)
         {
             foreach (var bullet in bullets)
@@ -141,6 +204,24 @@ public class BoxController : Component, IPointerDownHandler
         Transform.KillTweens();
         scale.KillTweens(complete: true);
         World.Pool.Recycle(GameObject);
+    }
+
+    /// <summary>
+    /// From its slot (or from the air on the way there) back to <paramref name="frontPosition"/>, the front of its queue,
+    /// with the screws it has left; the slot is free at once and the toolbox takes taps again once it has landed. Screws
+    /// it has already fired fly on.
+    /// </summary>
+    internal void ReturnToQueue(Vector3 frontPosition)
+    {
+        canShoot = false;
+        delayEachShoot = 0f;
+        interactable = false;
+        if (parkingSlot is not null) parkingSlot.isOccupied = false;
+        Active();
+        moveTween.Kill();
+        Transform.KillTweens();
+        Transform.TweenLocalRotation(Vector3.Zero, rotateSpeed).SetEase(Ease.Linear);
+        moveTween = Transform.Jump(frontPosition, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(arrivedAtFront);
     }
 
     /// <summary>Slides to local z in the queue at <see cref="moveSpeed"/>; the new front takes taps once it arrives.</summary>
@@ -185,6 +266,7 @@ public class BoxController : Component, IPointerDownHandler
         scale.KillTweens(complete: true);
         scale.PunchScale(new Vector3(0.1f), 0.25f, 1, 0f);
         vfxShoot.Play();
+        GameplayController.instance!.levelController.UpdateTotalScrew();
         if (totalBullets <= 0)
         {
             canShoot = false;
@@ -192,9 +274,13 @@ public class BoxController : Component, IPointerDownHandler
         }
         else
         {
-            delayEachShoot = delayShoot;
+            delayEachShoot = isBursting ? BurstDelay : delayShoot;
         }
     }
+
+    // while the VIP Toolbox's choice is open any toolbox still waiting in a queue may be chosen
+    private bool IsVipChoice() =>
+        group is not null && group.allBoxes.Contains(this) && UIController.instance?.UIUseBooster.isUsingVipToolbox == true;
 
     private bool IsFrontOfQueue() => group is null || (group.allBoxes.Count > 0 && group.allBoxes[0] == this);
 

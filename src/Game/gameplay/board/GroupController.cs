@@ -1,7 +1,7 @@
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One queue of toolboxes: they stand in line behind the queue's origin along its local −z, 2 units apart, the front
+/// The queue of toolboxes: they stand in line behind the queue's origin along its local −z, 2 units apart, the front
 /// one ready and the only one that takes taps. It also remembers its parked toolboxes until they drive off.
 /// </summary>
 public class GroupController : Component
@@ -46,6 +46,21 @@ public class GroupController : Component
         front.Active();
         front.SlideTo(FrontZ, becomeTappable: true);
         for (var i = 1; i < allBoxes.Count; i++) allBoxes[i].SlideTo(PlaceZ(i), becomeTappable: false);
+    }
+
+    /// <summary>Takes a parked toolbox back to the front of the line; the others step back a place and wait.</summary>
+    public void ReturnBox(BoxController box)
+    {
+        parkedBoxes.Remove(box);
+        allBoxes.Insert(0, box);
+        for (var i = 1; i < allBoxes.Count; i++)
+        {
+            var waiting = allBoxes[i];
+            waiting.interactable = false;
+            waiting.ShowWaiting();
+            waiting.SlideTo(PlaceZ(i), becomeTappable: false);
+        }
+        box.ReturnToQueue(Transform.TransformPoint(new Vector3(0f, 0f, FrontZ)));
     }
 
     /// <summary>Returns the waiting and the parked toolboxes to the pool with their screws.</summary>

@@ -1,12 +1,13 @@
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// Owns the board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
+/// The board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
 /// starts the VIP Toolbox booster, drives the tutorial hints and clears the board when the level is left.
 /// </summary>
 public class LevelController : Component
 {
     public const string ParkingFullMessage = "The parking space is full!";
+    public const string NothingToFillMessage = "No toolbox to fill!";
     public const string TutorialTapText = "Tap the <color=\"green\">Toolbox</color> that have the same color with the <color=\"green\">Screw</color>";
     public const string TutorialFillText = "Put all the <color=\"green\">Screws</color> into the <color=\"green\">Toolbox</color> to complete level";
 
@@ -22,6 +23,7 @@ public class LevelController : Component
     public List<ParkingSlotController> lockedParkingSlots = [];
     public List<BoxController> boxesTut = [];
     private int stepTut;
+    private UIInGame? counterHud;
 
     /// <summary>The tutorial step reached, 0 at the start of a level.</summary>
     public int StepTut => stepTut;
@@ -30,6 +32,7 @@ public class LevelController : Component
     public void SetUp(LevelData levelData)
     {
         levelType = levelData.levelType;
+        counterHud = null;
         var boxTemplate = GameplayController.instance!.boxTemplate;
         var index = 0;
         foreach (var data in levelData.boxes)
@@ -45,6 +48,8 @@ public class LevelController : Component
         foreach (var queue in groups) queue.SetUp();
         dragon.SpawnBodyParts();
         foreach (var slot in lockedParkingSlots) slot.SetLock();
+        NumberText.Warm(TotalScrewsLeft());
+        UpdateTotalScrew();
     }
 
     /// <summary>The first usable slot, in offering order, that no toolbox holds; null when all are taken.</summary>
@@ -66,6 +71,103 @@ public class LevelController : Component
         }
         UIController.instance!.UIUseBooster.DisplayPanelUseBooster(true);
         return true;
+    }
+
+    /// <summary>
+    /// The board's part of a second chance: the chain goes back and crawls again, and when every usable slot is held
+    /// and no parked toolbox has a segment it can shoot, the parked toolboxes with screws left go back to the fronts of
+    /// their queues, so the player has something to tap. A toolbox that has fired its last screw frees its slot by itself.
+    /// </summary>
+    public void GiveSecondChance()
+    {
+        dragon.GiveSecondChance();
+        if (GetFreeParkingSlot() is not null) return;
+        foreach (var queue in groups)
+        {
+            foreach (var box in queue.parkedBoxes)
+            {
+                if (box.totalBullets <= 0 || box.GetBodyPartToShoot() is not null) return;
+            }
+        }
+        foreach (var queue in groups)
+        {
+            for (var i = queue.parkedBoxes.Count - 1; i >= 0; i--) queue.ReturnBox(queue.parkedBoxes[i]);
+        }
+    }
+
+    /// <summary>
+    /// The VIP Toolbox's choice: <paramref name="box"/>, waiting anywhere in its queue, jumps to the first free slot
+    /// and the queue closes up behind it; one VIP Toolbox is spent and the choice ends. With every slot taken the
+    /// notice shows, nothing is spent and the player may choose again.
+    /// </summary>
+    public bool ChooseVipToolbox(BoxController box)
+    {
+        var profile = Manager.instance!;
+        var ui = UIController.instance!;
+        if (profile.VipToolbox <= 0)
+        {
+            ui.UIUseBooster.DisplayPanelUseBooster(false);
+            return false;
+        }
+        var slot = GetFreeParkingSlot();
+        if (slot is null)
+        {
+            TextNotice.instance!.ActiveNotice(ParkingFullMessage);
+            AudioController.instance?.PlaySoundFull();
+            return false;
+        }
+        ui.UIUseBooster.DisplayPanelUseBooster(false);
+        box.LeaveForSlot(slot);
+        profile.VipToolbox--;
+        ui.UIInGame.DisplayButtonVipToolbox();
+        return true;
+    }
+
+    /// <summary>Lifts and lights every waiting toolbox while the VIP Toolbox's choice is open, or puts them back.</summary>
+    public void ShowVipChoice(bool choosing)
+    {
+        foreach (var queue in groups)
+        {
+            for (var i = 0; i < queue.allBoxes.Count; i++) queue.allBoxes[i].ShowChoosable(choosing, front: i == 0);
+        }
+    }
+
+    /// <summary>
+    /// The Magnet: the parked toolbox with the most screws left that has a target on the board fires them all in a
+    /// quick burst, then drives off as usual; one Magnet is spent. With no such toolbox the notice shows and nothing is spent.
+    /// </summary>
+    public bool Magnet()
+    {
+        var fullest = MagnetTarget();
+        if (fullest is null)
+        {
+            TextNotice.instance!.ActiveNotice(NothingToFillMessage);
+            return false;
+        }
+        fullest.Burst();
+        var profile = Manager.instance!;
+        profile.Magnet--;
+        UIController.instance!.UIInGame.DisplayButtonMagnet();
+        return true;
+    }
+
+    /// <summary>The toolbox a Magnet would empty: parked, not yet bursting, the most screws left (the first slot on a tie), with a target in view.</summary>
+    public BoxController? MagnetTarget()
+    {
+        BoxController? fullest = null;
+        foreach (var slot in parkingSlots)
+        {
+            foreach (var queue in groups)
+            {
+                foreach (var box in queue.parkedBoxes)
+                {
+                    if (box.parkingSlot != slot || box.isBursting || box.totalBullets <= 0) continue;
+                    if (fullest is not null && box.totalBullets <= fullest.totalBullets) continue;
+                    if (box.GetBodyPartToShoot() is not null) fullest = box;
+                }
+            }
+        }
+        return fullest;
     }
 
     /// <summary>
@@ -144,11 +246,27 @@ public class LevelController : Component
             colorIndex++;
             if (colorIndex >= colors.Count) colorIndex = 0;
         }
+        UpdateTotalScrew();
     }
 
-    /// <summary>Kept for the HUD's screws-left counter; nothing feeds it.</summary>
+    /// <summary>The screws still to be fired on the board: in the queues and in the parked toolboxes.</summary>
+    public int TotalScrewsLeft()
+    {
+        var total = 0;
+        foreach (var queue in groups)
+        {
+            foreach (var box in queue.allBoxes) total += box.totalBullets;
+            foreach (var box in queue.parkedBoxes) total += box.totalBullets;
+        }
+        return total;
+    }
+
+    /// <summary>Shows <see cref="TotalScrewsLeft"/> on the HUD's counter.</summary>
     public void UpdateTotalScrew()
     {
+        // the HUD is found once per level: the registry's search walks the interface, too much for every shot
+        counterHud ??= UIController.instance?.UIInGame;
+        counterHud?.SetTotalScrewsLeft(TotalScrewsLeft());
     }
 
     /// <summary>Clears the board: slots freed, chain and toolboxes back in the pool, every screw still flying with them.</summary>

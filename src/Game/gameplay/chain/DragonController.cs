@@ -17,6 +17,9 @@ public class DragonController : Component
     public const float GapCloseSeconds = 0.2f;
     private const float RecoilSeconds = 0.3f;
 
+    /// <summary>The share of the path's length by which a second chance pushes the chain back.</summary>
+    public const float SecondChanceShare = 0.25f;
+
     public SplinePath spline = null!;
     public BodyPart headPart = null!;
     public List<(ColorEnum color, int health)> bodyPartsData = [];
@@ -27,6 +30,11 @@ public class DragonController : Component
     public TweenHandle delayMove;
 
     [NotCloned] private Action resumeFollowing = null!;
+    [NotCloned] private bool headAtEnd;
+
+    /// <summary>True from the head's arrival at the path's end until a second chance or a new level: the chain stands
+    /// still, and nothing but the second chance sets it following again.</summary>
+    public bool HeadAtEnd => headAtEnd;
 
     /// <summary>Turns the level's toolboxes into the waiting segments and starts the head from the path's start.</summary>
     public void SpawnBodyParts()
@@ -39,6 +47,7 @@ public class DragonController : Component
             if (box.totalBullets - k >= 1) bodyPartsData.Add((box.color, box.totalBullets - k));
         }
         speed = EnterSpeed;
+        headAtEnd = false;
         // a gap closing of the level before may still be pulling the head along
         headPart.CancelMoveTo();
         headPart.follower!.SetPercent(0, false);
@@ -58,6 +67,8 @@ public class DragonController : Component
         activeBodyParts.Add(part);
         part.follower!.FollowSpeed = speed;
         part.Move();
+        // a spawn owed from the frame the head arrived waits with the rest of the chain for the second chance
+        if (headAtEnd) part.follower.Follow = false;
     }
 
     /// <summary>Takes a segment whose health ran out out of the chain, breaks it, closes the gap and wins when nothing is left.</summary>
@@ -68,8 +79,13 @@ public class DragonController : Component
         SetFollowing(false);
         activeBodyParts.Remove(bodyPart);
         bodyPart.Break();
-        Reposition();
-        if (spawnOwed) SpawnOwedSegment();
+        // with the head at the end the chain stays as it stands (the recoil moves it): closing the gap would set it
+        // following again and pile it onto the head; the second chance lays it out afresh
+        if (!headAtEnd)
+        {
+            Reposition();
+            if (spawnOwed) SpawnOwedSegment();
+        }
         if (bodyPartsData.Count == 0 && activeBodyParts.Count == 0) GameplayController.instance!.Win();
     }
 
@@ -109,8 +125,13 @@ public class DragonController : Component
     /// <summary>The head arrived at the path's end: every member recoils and comes back, then the level is lost.</summary>
     public void OnHeadReachedEnd()
     {
+        headAtEnd = true;
+        delayMove.Kill();
+        delayMove = default;
+        headPart.CancelMoveTo();
         foreach (var part in activeBodyParts)
         {
+            part.CancelMoveTo();
             var follower = part.follower!;
             follower.Follow = false;
             var from = follower.Percent;
@@ -123,6 +144,44 @@ public class DragonController : Component
         Recoil(head, 1, headBack, () => GameplayController.instance!.Lose());
     }
 
+    /// <summary>
+    /// The second chance: the head goes back a quarter of the path (never past its start) with the segments laid behind
+    /// it 1.5 units apart, the chain crawls again, and segments that would stand before the path's start wait to enter
+    /// again (one that screws are flying to stays, at the start). Trigger points passed on the way back fire, as a gap
+    /// closing's do, so the speed stays true to where the head is.
+    /// </summary>
+    public void GiveSecondChance()
+    {
+        headAtEnd = false;
+        World.Tweens.Kill(this);
+        delayMove.Kill();
+        delayMove = default;
+
+        var head = headPart.follower!;
+        headPart.CancelMoveTo();
+        var laid = MathF.Max(0f, spline.CalculateLength(0, head.Percent) - spline.Length * SecondChanceShare);
+        head.SetPercent(spline.Travel(0, laid), true);
+
+        for (var i = activeBodyParts.Count - 1; i >= 0; i--)
+        {
+            var part = activeBodyParts[i];
+            part.CancelMoveTo();
+            var distance = laid - (i + 1) * Spacing;
+            if (distance < 0f && part.health == part.totalTarget)
+            {
+                bodyPartsData.Insert(0, (part.color, part.health));
+                activeBodyParts.RemoveAt(i);
+                part.Recycle();
+                continue;
+            }
+            part.follower!.SetPercent(spline.Travel(0, MathF.Max(0f, distance)), true);
+        }
+
+        SetFollowing(true);
+        // the newest member feeds the path again once it is 1.5 units along
+        if (bodyPartsData.Count > 0) (activeBodyParts.Count > 0 ? activeBodyParts[^1] : headPart).Move();
+    }
+
     /// <summary>Returns the segments on the path to the pool and empties the chain for the next level.</summary>
     public void Recycle()
     {
@@ -133,6 +192,7 @@ public class DragonController : Component
         }
         canShoot = false;
         bodyPartsData.Clear();
+        headAtEnd = false;
         // a recoil cut short would otherwise declare the loss of the next level
         World.Tweens.Kill(this);
     }
@@ -150,7 +210,7 @@ public class DragonController : Component
     private void ResumeFollowing()
     {
         delayMove = default;
-        SetFollowing(true);
+        if (!headAtEnd) SetFollowing(true);
     }
 
     private void SetFollowing(bool follow)

@@ -9,9 +9,13 @@ namespace Kivo.BoltBurst;
 /// </summary>
 public static class LevelJson
 {
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+    /// <summary>The most toolboxes a level may hold: far above any authored level, low enough to lay out at once.</summary>
+    public const int MaxToolboxes = 500;
 
-    public static string ToJson(LevelData level) => JsonSerializer.Serialize(level, Options);
+    /// <summary>The most screws one toolbox may hold: far above any authored level, low enough to play out.</summary>
+    public const int MaxScrewsPerToolbox = 999;
+
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
     /// <summary>The level record of <paramref name="json"/>; <paramref name="file"/> names the source in errors.</summary>
     public static LevelData Parse(string json, string file)
@@ -42,6 +46,10 @@ public static class LevelJson
         {
             throw new LevelLoadException(file, "has no toolboxes; a level needs at least one.");
         }
+        if (level.boxes.Count > MaxToolboxes)
+        {
+            throw new LevelLoadException(file, $"has {level.boxes.Count} toolboxes; a level holds at most {MaxToolboxes}.");
+        }
         for (var i = 0; i < level.boxes.Count; i++)
         {
             var box = level.boxes[i];
@@ -54,6 +62,10 @@ public static class LevelJson
             if (box.totalBullet < 1)
             {
                 throw new LevelLoadException(file, $"{which} holds {box.totalBullet} screws; every toolbox needs at least 1.");
+            }
+            if (box.totalBullet > MaxScrewsPerToolbox)
+            {
+                throw new LevelLoadException(file, $"{which} holds {box.totalBullet} screws; a toolbox holds at most {MaxScrewsPerToolbox}.");
             }
         }
     }

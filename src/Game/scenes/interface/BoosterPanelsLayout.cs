@@ -3,30 +3,102 @@ using static Kivo.Scenes.Kit;
 
 namespace Kivo.Scenes;
 
-/// <summary>The booster panels: a dialog each, with a close button, hidden until opened.</summary>
+/// <summary>
+/// The booster panels, each hidden until opened: the purchase dialog (name on a ribbon, icon
+/// with the pack size, description, buy button with the price), the use banner at the top of the screen that leaves
+/// the queues free to tap, and the unlock announcement whose icon flies to the HUD.
+/// </summary>
 public static class BoosterPanelsLayout
 {
+    private static readonly Color GlowGold = Color.FromBytes(0xFF, 0xE0, 0x70, 0x90);
+
     public static void Build(Transform parent)
     {
-        var use = Stretch("UIUseBooster", parent).GameObject.AddComponent<UIUseBooster>();
-        use.pnlUseBooster = Dialog(use.Transform, "pnlUseBooster", Sprites.BoosterVipToolbox, () => use.DisplayPanelUseBooster(false), dim: false);
-
-        var buy = Stretch("UIBuyBooster", parent).GameObject.AddComponent<UIBuyBooster>();
-        buy.pnlBuyBooster = Dialog(buy.Transform, "pnlBuyBooster", Sprites.BoosterMagnet, () => buy.DisplayPanelBuyBooster(false, Item.None), dim: true);
-
-        var unlock = Stretch("UIUnlockNewBooster", parent).GameObject.AddComponent<UIUnlockNewBooster>();
-        unlock.pnlUnlockNewBooster = Content("pnlUnlockNewBooster", unlock.Transform);
+        UseBooster(parent);
+        BuyBooster(parent);
+        UnlockNewBooster(parent);
     }
 
-    private static GameObject Dialog(Transform holder, string name, string icon, Action close, bool dim)
+    private static void BuyBooster(Transform parent)
     {
-        var content = Content(name, holder);
-        if (dim) Backdrop("dim", content.Transform, Dim);
-        var dialog = Image("dialog", content.Transform, Sprites.Panel, new Vector2(0, 0), new Vector2(800, 700));
+        var holder = Stretch("UIBuyBooster", parent);
+        var panel = holder.GameObject.AddComponent<UIBuyBooster>();
+        var content = Content("pnlBuyBooster", holder);
+        panel.pnlBuyBooster = content;
+        var root = content.Transform;
+        Backdrop("dim", root, Dim);
+
+        var dialog = Image("dialogBuyBooster", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1000));
         dialog.RaycastTarget = true;
-        Image("icon", dialog.Transform, icon, new Vector2(0, 90), new Vector2(240, 240));
-        var button = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(330, 300), new Vector2(130, 130), close);
-        Image("iconClose", button.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
-        return content;
+        panel.dialogBuyBooster = dialog.Transform;
+        var ribbon = Image("ribbon", dialog.Transform, Sprites.Ribbon, new Vector2(0, 480), new Vector2(860, 200));
+        panel.txtBoosterName = Label("txtBoosterName", ribbon.Transform, "", 76, new Vector2(0, 18), new Vector2(680, 110));
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(0, 170), new Vector2(680, 420), GlowGold);
+        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(0, 170), new Vector2(300, 300));
+        var pack = Image("pack", dialog.Transform, Sprites.Circle, new Vector2(130, 60), new Vector2(120, 120), Color.FromBytes(0xE5, 0x40, 0x4F));
+        Label("txtPack", pack.Transform, "x" + UIBuyBooster.PackSize, 54, new Vector2(0, 2), new Vector2(120, 80));
+        panel.txtDescription = Label("txtDescription", dialog.Transform, "", 48, new Vector2(0, -110), new Vector2(740, 150), Ink, outline: false);
+        panel.txtDescription.WordWrap = true;
+
+        var buy = Button("btnBuy", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -330), new Vector2(520, 180), panel.OnClickButtonBuy);
+        Image("iconCoin", buy.Transform, Sprites.Coin, new Vector2(-130, 8), new Vector2(110, 110));
+        panel.txtPrice = Label("txtPrice", buy.Transform, "", 84, new Vector2(60, 8), new Vector2(260, 120));
+
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(370, 430), new Vector2(130, 130), panel.OnClickButtonClose);
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
+    }
+
+    private static void UseBooster(Transform parent)
+    {
+        var holder = Stretch("UIUseBooster", parent);
+        var panel = holder.GameObject.AddComponent<UIUseBooster>();
+        var content = Content("pnlUseBooster", holder);
+        panel.pnlUseBooster = content;
+
+        // a banner over the top row of the HUD, so the chain and every queue stay in view and tappable
+        var dialog = Image("dialogUseBooster", content.Transform, Sprites.Panel, new Vector2(0, -118), new Vector2(1050, 220), anchor: Top);
+        dialog.RaycastTarget = true;
+        panel.dialogUseBooster = dialog.Transform;
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(-420, 0), new Vector2(260, 200), GlowGold);
+        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(-420, 0), new Vector2(170, 170));
+        panel.txtBoosterName = Label("txtBoosterName", dialog.Transform, "VIP Toolbox", 54, new Vector2(10, 50), new Vector2(680, 70));
+        panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 38,
+            new Vector2(10, -38), new Vector2(700, 100), Ink, outline: false);
+        panel.txtDescription.WordWrap = true;
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(440, 0), new Vector2(120, 120), panel.OnClickButtonClose);
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 5), new Vector2(70, 70));
+    }
+
+    /// <summary>Puts the use banner over the coin counter, which is drawn over the other panels.</summary>
+    public static void RaiseUseBanner(UIController registry) => registry.UIUseBooster.Transform.SetAsLastSibling();
+
+    private static void UnlockNewBooster(Transform parent)
+    {
+        var holder = Stretch("UIUnlockNewBooster", parent);
+        var panel = holder.GameObject.AddComponent<UIUnlockNewBooster>();
+        var content = Content("pnlUnlockNewBooster", holder);
+        panel.pnlUnlockNewBooster = content;
+        panel.canvasGroup = content.AddComponent<CanvasGroup>();
+        var root = content.Transform;
+        Backdrop("dim", root, Dim);
+
+        var dialog = Image("dialogUnlockNewBooster", root, Sprites.Panel, new Vector2(0, 0), new Vector2(860, 960));
+        dialog.RaycastTarget = true;
+        panel.dialogUnlockNewBooster = dialog.Transform;
+        var ribbon = Image("ribbon", dialog.Transform, Sprites.Ribbon, new Vector2(0, 460), new Vector2(860, 200));
+        panel.txtBoosterName = Label("txtBoosterName", ribbon.Transform, "", 76, new Vector2(0, 18), new Vector2(680, 110));
+        Label("txtNew", dialog.Transform, "New booster!", 56, new Vector2(0, 320), new Vector2(700, 80), Color.FromBytes(0xFF, 0xB0, 0x2E));
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(0, 120), new Vector2(700, 440), GlowGold);
+
+        panel.imgIcon = Image("imgIcon", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(0, 120), new Vector2(300, 300));
+        panel.rtsfIcon = panel.imgIcon.GetRectTransform();
+        panel.canvasGroupIcon = panel.imgIcon.GameObject.AddComponent<CanvasGroup>();
+        var gift = Image("gift", panel.rtsfIcon, Sprites.Circle, new Vector2(115, -105), new Vector2(110, 110), Color.FromBytes(0xE5, 0x40, 0x4F));
+        Label("txtGift", gift.Transform, "x" + UIUnlockNewBooster.FreeStock, 52, new Vector2(0, 2), new Vector2(110, 80));
+
+        panel.txtDescription = Label("txtDescription", dialog.Transform, "", 48, new Vector2(0, -160), new Vector2(740, 150), Ink, outline: false);
+        panel.txtDescription.WordWrap = true;
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -360), new Vector2(300, 130), panel.OnClickButtonClose);
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
     }
 }

@@ -4,7 +4,7 @@ using static Kivo.Scenes.Kit;
 namespace Kivo.Scenes;
 
 /// <summary>The in-game HUD: settings and replay in the top corners, the level under the coin counter, the two
-/// booster buttons with their badges at the bottom, and the tutorial hint.</summary>
+/// booster buttons with their badges under them (the queues below the board are left clear), and the tutorial hint.</summary>
 public static class HudLayout
 {
     public static UIInGame Build(Transform parent)
@@ -25,11 +25,12 @@ public static class HudLayout
         panel.txtLevel = Label("txtLevel", root, "Lv 1", 72, new Vector2(190, -120), new Vector2(300, 100), anchor: Top);
         panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 44, new Vector2(190, -200), new Vector2(300, 60), anchor: Top);
 
-        // boosters at the bottom
-        BoosterButton(root, "VipToolbox", new Vector2(-170, 190), Sprites.BoosterVipToolbox, panel.OnClickButtonVipToolbox,
+        // boosters in the second row, under settings and replay: the queues run off the bottom of the screen, so any
+        // button there would hide toolboxes
+        BoosterButton(root, "VipToolbox", new Vector2(110, -268), TopLeft, Sprites.BoosterVipToolbox, panel.OnClickButtonVipToolbox,
             out panel.iconVipToolbox, out panel.objLockVipToolbox, out panel.iconLockVipToolbox, out panel.objAddVipToolbox,
             out panel.objAmountVipToolbox, out panel.txtTotalVipToolbox);
-        BoosterButton(root, "Magnet", new Vector2(170, 190), Sprites.BoosterMagnet, panel.OnClickButtonMagnet,
+        BoosterButton(root, "Magnet", new Vector2(-110, -268), TopRight, Sprites.BoosterMagnet, panel.OnClickButtonMagnet,
             out panel.iconMagnet, out panel.objLockMagnet, out panel.iconLockMagnet, out panel.objAddMagnet,
             out panel.objAmountMagnet, out panel.txtTotalMagnet);
 
@@ -52,11 +53,15 @@ public static class HudLayout
         return panel;
     }
 
-    private static void BoosterButton(Transform root, string booster, Vector2 position, string icon, Action onClick,
+    /// <summary>How much the booster buttons are drawn smaller than their 220-unit layout, to fit the corner beside the path.</summary>
+    public const float BoosterScale = 0.66f;
+
+    private static void BoosterButton(Transform root, string booster, Vector2 position, Vector2 anchor, string icon, Action onClick,
         out GameObject iconObject, out GameObject lockObject, out Transform lockIcon, out GameObject addBadge,
         out GameObject amountBadge, out Label amountLabel)
     {
-        var button = Button("btn" + booster, root, Sprites.Rounded, position, new Vector2(220, 220), onClick, Bottom);
+        var button = Button("btn" + booster, root, Sprites.Rounded, position, new Vector2(220, 220), onClick, anchor);
+        button.Transform.LocalScale = new Vector3(BoosterScale, BoosterScale, 1f);
         button.GetComponent<Image>()!.Color = Color.FromBytes(0x3B, 0x4C, 0x8C);
         var t = button.Transform;
         Image("rim", t, Sprites.Rounded, new Vector2(0, 6), new Vector2(196, 196), Color.FromBytes(0x5F, 0x79, 0xC9));

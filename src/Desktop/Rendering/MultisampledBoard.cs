@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+using BoltBurst.Desktop.Hosting;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BoltBurst.Desktop.Rendering;
+
+/// <summary>
+/// The board in a multisampled window (--msaa). At a render scale below 1 it is drawn, multisampled, into the play
+/// area's lower-left corner at the scaled size, resolved from there into a picture of that size and brought up to the
+/// whole area, so the samples filled follow the board's scaled pixels. At scale 1 it is drawn straight into the area.
+/// </summary>
+public sealed partial class MultisampledBoard : IDisposable
+{
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColourBufferBit = 0x4000;
+
+    private RenderTexture2D resolved;
+    private bool scaled;
+
+    /// <summary>Sends the board's drawing to the play area, or at a scale below 1 to the area's corner (counted in rows
+    /// from the window's bottom, as the library counts them).</summary>
+    public void Begin(PlayArea area, int windowHeight, float scale)
+    {
+        var (pictureWidth, pictureHeight) = BoardScale.PictureSize(area.Width, area.Height, scale);
+        scaled = pictureWidth < area.Width || pictureHeight < area.Height;
+        if (!scaled)
+        {
+            PlayViewport.Enter(area, windowHeight);
+            return;
+        }
+        // a resolve copies samples to the same place, so the picture reaches from the window's corner to the area's
+        var (x, y) = Corner(area, windowHeight);
+        if (resolved.Id == 0 || resolved.Texture.Width != x + pictureWidth || resolved.Texture.Height != y + pictureHeight)
+        {
+            if (resolved.Id != 0) UnloadRenderTexture(resolved);
+            resolved = LoadRenderTexture(x + pictureWidth, y + pictureHeight);
+            SetTextureFilter(resolved.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(resolved.Texture, TextureWrap.Clamp);
+        }
+        // the scissor keeps the board's clearing inside the corner
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, pictureWidth, pictureHeight);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, pictureWidth, pictureHeight);
+    }
+
+    /// <summary>At a scale below 1, resolves the corner's samples into the picture and covers the play area with it.</summary>
+    public void End(PlayArea area, int windowHeight)
+    {
+        if (!scaled) return;
+        var (x, y) = Corner(area, windowHeight);
+        var (w, h) = (resolved.Texture.Width - x, resolved.Texture.Height - y);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, resolved.Id);
+        BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ColourBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        PlayViewport.Enter(area, windowHeight);
+        var source = new Rectangle(x, y, w, -h);
+        DrawTexturePro(resolved.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    private static (int X, int Y) Corner(PlayArea area, int windowHeight) => (area.X, windowHeight - area.Y - area.Height);
+
+    // the native library's blit takes both rectangles; the binding only offers a form without them
+    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
+
+    public void Dispose()
+    {
+        if (resolved.Id != 0) UnloadRenderTexture(resolved);
+    }
+}

@@ -1,0 +1,208 @@
+using Engine.Storage;
+
+namespace Kivo;
+
+/// <summary>
+/// The profile's two encrypted files and what happens when the disk lets them down. A damaged file is kept aside
+/// unchanged and a new record starts; a file that cannot be read is never written over; a record that cannot be
+/// saved is kept in memory and read from there until a save lands again. Each problem is reported once to the
+/// storage's problem list; nothing here throws for a file.
+/// </summary>
+public sealed class ProfileFiles
+{
+    private readonly AppStorage storage;
+
+    // the progress record while the file can't be trusted to hold it (a save failed, or the file could not be read)
+    private Manager.PlayerData? held;
+    private Manager.PlayerData? lastGood;
+
+    // set when a file exists but could not be read: replacing it could throw away what the player earned
+    private bool progressLocked;
+    private bool settingsLocked;
+
+    public ProfileFiles(AppStorage storage) => this.storage = storage;
+
+    public string ProgressPath => PathOf(Manager.PlayerDataFile);
+    public string SettingsPath => PathOf(Manager.PlayerSettingsFile);
+
+    /// <summary>Whether the progress lives in memory only for now.</summary>
+    public bool IsProgressHeld => held is not null;
+
+    /// <summary>Start-up: a damaged progress file is kept aside and a new one saved; a missing one is created.</summary>
+    public void CheckProgressAtStartUp()
+    {
+        var path = ProgressPath;
+        if (File.Exists(path) || Directory.Exists(path)) ReadFromDisk();
+        else SaveProgress(new Manager.PlayerData());
+    }
+
+    /// <summary>Start-up: the settings record, or the defaults (saved at once) when the file is missing or damaged.</summary>
+    public Manager.PlayerSetting LoadSettingsAtStartUp()
+    {
+        var path = SettingsPath;
+        if (Directory.Exists(path))
+        {
+            Report(StorageProblemKind.Unwritable, path, "a folder of that name is in the way");
+            return new Manager.PlayerSetting();
+        }
+        if (File.Exists(path))
+        {
+            try
+            {
+                if (SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, GameSettings.ProfilePassphrase) is { } settings) return settings;
+                KeepAside(path, "it holds no settings record", ref settingsLocked);
+            }
+            catch (SaveFileException e)
+            {
+                KeepAside(path, e.Reason, ref settingsLocked);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                settingsLocked = true;
+                Report(StorageProblemKind.Unreadable, path, StorageWriteException.Describe(e));
+            }
+        }
+        var defaults = new Manager.PlayerSetting();
+        SaveSettings(defaults);
+        return defaults;
+    }
+
+    /// <summary>Saves the settings record; false when it could not be (it stays in the profile's memory).</summary>
+    public bool SaveSettings(Manager.PlayerSetting settings)
+    {
+        if (settingsLocked) return false;
+        return TrySave(settings, Manager.PlayerSettingsFile, SettingsPath);
+    }
+
+    /// <summary>The progress record: from memory while held, else from the file (a missing file reads as a new profile).</summary>
+    public Manager.PlayerData ReadProgress() => Copy(held ?? ReadFromDisk() ?? new Manager.PlayerData());
+
+    /// <summary>Reads, changes and saves the progress record; false when the save did not land (the change is held in memory).</summary>
+    public bool WriteProgress(Action<Manager.PlayerData> change)
+    {
+        var data = ReadProgress();
+        change(data);
+        return SaveProgress(data);
+    }
+
+    /// <summary>Changes the progress record in memory only; the next save that lands writes it with the rest.</summary>
+    public void HoldProgress(Action<Manager.PlayerData> change)
+    {
+        var data = ReadProgress();
+        change(data);
+        held = data;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="onDisk"/> back in the file while the game goes on with <paramref name="inMemory"/>: undoes
+    /// a save whose partner write failed, so the two land together later or not at all.
+    /// </summary>
+    public void UndoOnDisk(Manager.PlayerData onDisk, Manager.PlayerData inMemory)
+    {
+        SaveProgress(onDisk);
+        held = Copy(inMemory);
+    }
+
+    private bool SaveProgress(Manager.PlayerData data)
+    {
+        if (progressLocked)
+        {
+            held = Copy(data);
+            return false;
+        }
+        if (TrySave(data, Manager.PlayerDataFile, ProgressPath))
+        {
+            held = null;
+            lastGood = Copy(data);
+            return true;
+        }
+        held = Copy(data);
+        return false;
+    }
+
+    private bool TrySave<T>(T record, string fileName, string path)
+    {
+        try
+        {
+            SaveSystem.Save(record, fileName, null, GameSettings.ProfilePassphrase);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report(StorageProblemKind.Unwritable, path, StorageWriteException.Describe(e));
+            return false;
+        }
+    }
+
+    /// <summary>The record in the file, or null when there is no file; after damage or a read error, the record the game goes on with.</summary>
+    private Manager.PlayerData? ReadFromDisk()
+    {
+        if (progressLocked) return null;
+        var path = ProgressPath;
+        if (Directory.Exists(path))
+        {
+            Report(StorageProblemKind.Unwritable, path, "a folder of that name is in the way");
+            return held ??= Copy(lastGood ?? new Manager.PlayerData());
+        }
+        if (!File.Exists(path)) return null;
+        try
+        {
+            var data = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+            if (data is not null) return lastGood = Sanitised(data);
+            KeepAside(path, "it holds no progress record", ref progressLocked);
+        }
+        catch (SaveFileException e)
+        {
+            KeepAside(path, e.Reason, ref progressLocked);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            progressLocked = true;
+            Report(StorageProblemKind.Unreadable, path, StorageWriteException.Describe(e));
+        }
+        // the game goes on with what it knew last, or a new profile
+        var fallback = Copy(lastGood ?? new Manager.PlayerData());
+        if (progressLocked) held = fallback;
+        else SaveProgress(fallback);
+        return fallback;
+    }
+
+    private void KeepAside(string path, string reason, ref bool locked)
+    {
+        try
+        {
+            var kept = DamagedFile.MoveAside(path, storage.Time.GetUtcNow().UtcDateTime);
+            Report(StorageProblemKind.Unreadable, path, reason, kept);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            locked = true;
+            Report(StorageProblemKind.Unreadable, path, $"{reason}; it could not be moved aside ({StorageWriteException.Describe(e)}), so nothing is written over it");
+        }
+    }
+
+    private void Report(StorageProblemKind kind, string path, string reason, string? keptAs = null) =>
+        storage.Problems.Report(new StorageProblem(kind, path, reason, keptAs));
+
+    /// <summary>Values a player could not have reached read as the nearest they could: no level below 1, no negative stock, no missing list.</summary>
+    private static Manager.PlayerData Sanitised(Manager.PlayerData data)
+    {
+        data.Level = Math.Max(data.Level, 1);
+        data.Coin = Math.Max(data.Coin, 0);
+        data.VipToolbox = Math.Max(data.VipToolbox, 0);
+        data.Magnet = Math.Max(data.Magnet, 0);
+        data.RandomLevels ??= [];
+        return data;
+    }
+
+    private static Manager.PlayerData Copy(Manager.PlayerData data) => new()
+    {
+        Level = data.Level,
+        Coin = data.Coin,
+        VipToolbox = data.VipToolbox,
+        Magnet = data.Magnet,
+        RandomLevels = [.. data.RandomLevels ?? []],
+    };
+
+    private string PathOf(string fileName) => Path.Combine(storage.DataFolder, fileName + ".txt");
+}

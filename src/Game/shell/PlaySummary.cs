@@ -1,0 +1,69 @@
+/// <summary>
+/// The play history level by level: attempts started, wins, losses and the mean play time of the attempts that
+/// ended. A loss followed by a second chance and a win counts as both, as the game reported both.
+/// </summary>
+public sealed class PlaySummary
+{
+    private readonly SortedDictionary<int, LevelPlays> levels = [];
+
+    /// <summary>Each level's figures, lowest level first.</summary>
+    public IReadOnlyDictionary<int, LevelPlays> Levels => levels;
+
+    /// <summary>Lines that are not play events (damaged, cut short by a crash, or from elsewhere).</summary>
+    public int SkippedLines { get; private set; }
+
+    public static PlaySummary Of(IEnumerable<string> lines)
+    {
+        var summary = new PlaySummary();
+        foreach (var line in lines)
+        {
+            if (line.Length == 0) continue;
+            if (PlayEvent.Parse(line) is { Level: { } level } played) summary.Add(level, played);
+            else summary.SkippedLines++;
+        }
+        return summary;
+    }
+
+    private void Add(int level, PlayEvent played)
+    {
+        if (!levels.TryGetValue(level, out var plays)) levels[level] = plays = new LevelPlays();
+        switch (played.Event)
+        {
+            case PlayEvent.Started:
+                plays.Plays++;
+                break;
+            case PlayEvent.Complete:
+                plays.Wins++;
+                plays.Ended(played.PlayTime);
+                break;
+            case PlayEvent.Failed:
+                plays.Losses++;
+                plays.Ended(played.PlayTime);
+                break;
+            default:
+                SkippedLines++;
+                break;
+        }
+    }
+}
+
+/// <summary>One level's figures in the play history.</summary>
+public sealed class LevelPlays
+{
+    private double timeSum;
+    private int timed;
+
+    public int Plays { get; internal set; }
+    public int Wins { get; internal set; }
+    public int Losses { get; internal set; }
+
+    /// <summary>The mean play time in seconds of the wins and losses, or null when none ended.</summary>
+    public double? MeanTime => timed == 0 ? null : timeSum / timed;
+
+    internal void Ended(float? playTime)
+    {
+        if (playTime is not { } t) return;
+        timeSum += t;
+        timed++;
+    }
+}

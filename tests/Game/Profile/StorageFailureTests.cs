@@ -1,0 +1,222 @@
+using BoltBurst.Tests.Engine.Storage;
+using BoltBurst.Tests.Game.Gameplay;
+using BoltBurst.Tests.Game.Panels;
+using Engine.Storage;
+using Kivo;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Tests.Game.Profile;
+
+/// <summary>Files and folders the game cannot write: play goes on with progress in memory and the player is told once.</summary>
+public class StorageFailureTests
+{
+    private static Manager.PlayerData? OnDisk(TempDataFolder data) =>
+        File.Exists(data.File("PlayerData.txt")) ? SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo") : null;
+
+    /// <summary>Wins, waits for the panel, and claims; a storage message that the win brought up is read and closed first.</summary>
+    private static void WinAndClaim(World world, UIWin win)
+    {
+        GameplayController.instance!.Win();
+        world.Run(2.1f);
+        if (UIController.instance!.UIMessage is { IsShowing: true } dialog)
+        {
+            world.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
+            world.Step(TestWorld.Frame);
+        }
+        world.Input.Tap(PanelScene.CenterOf(win.btnClaim));
+        world.Step(TestWorld.Frame);
+    }
+
+    /// <summary>Ways a save can fail, each as an immutable file, a read-only folder or a full disk would make it fail.</summary>
+    public static TheoryData<string> Failures() => new(["read-only", "full disk", "no data reached the disk"]);
+
+    private static void Fail(string failure, string file)
+    {
+        AtomicFile.BeforeReplace = path =>
+        {
+            if (Path.GetFileName(path) != file) return;
+            throw failure switch
+            {
+                "read-only" => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+                "full disk" => new IOException("No space left on device", 28),
+                _ => new IOException("the data did not reach the disk"),
+            };
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_progress_file_that_cannot_be_written_leaves_play_going_with_progress_in_memory_told_once(string failure)
+    {
+        using var scene = new PanelScene(level: 3, coin: 50);
+        var before = File.ReadAllBytes(scene.Data.File("PlayerData.txt"));
+        Fail(failure, "PlayerData.txt");
+
+        scene.Gameplay.Win();
+        scene.Run(1f);
+        var dialog = scene.Interface.UIMessage;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
+        Assert.Contains(scene.Data.File("PlayerData.txt"), dialog.txtMessage.Text);
+        Assert.Equal(0, dialog.Waiting);
+        scene.Tap(dialog.btnFirst);
+        scene.Run(1.1f);
+        scene.Tap(scene.Win.btnClaim);
+        scene.Run(4f);
+
+        Assert.Equal((4, 60), (scene.Profile.Level, scene.Profile.Coin));
+        Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
+        Assert.Equal(before, File.ReadAllBytes(scene.Data.File("PlayerData.txt")));
+        Assert.False(dialog.IsShowing);
+
+        // the next win fails the same way and tells nobody again
+        WinAndClaim(scene.World, scene.Win);
+        scene.Run(4f);
+        Assert.Equal((5, 70), (scene.Profile.Level, scene.Profile.Coin));
+        Assert.False(dialog.IsShowing);
+        Assert.DoesNotContain(Directory.GetFiles(scene.Data.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Once_saving_works_again_the_progress_held_in_memory_lands()
+    {
+        using var scene = new PanelScene(level: 3);
+        Fail("read-only", "PlayerData.txt");
+        scene.Profile.Level = 8;
+        Assert.Equal(3, OnDisk(scene.Data)!.Level);
+
+        AtomicFile.BeforeReplace = null;
+        scene.Profile.Coin = 1;
+        Assert.Equal((8, 1), (OnDisk(scene.Data)!.Level, OnDisk(scene.Data)!.Coin));
+    }
+
+    [Theory]
+    [InlineData("PlayerData.txt")]
+    [InlineData("PlayerSettings.txt")]
+    [InlineData("keyvalues.json")]
+    public void A_folder_where_a_file_should_be_never_stops_the_game(string file)
+    {
+        using var game = new GameSession(load: false);
+        File.Delete(game.Data.File(file));
+        Directory.CreateDirectory(game.Data.File(file));
+        game.Data.Reopen();
+        game.Load();
+        game.Step();
+
+        game.Profile.Level = 2;
+        game.Profile.SetSound();
+        game.Profile.TotalEarn = 5;
+
+        Assert.Equal((2, true, 5), (game.Profile.Level, game.Profile.isMuteSound, game.Profile.TotalEarn));
+        Assert.True(Directory.Exists(game.Data.File(file)));
+        var dialog = UIController.instance!.UIMessage;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
+        Assert.Contains(game.Data.File(file), dialog.txtMessage.Text);
+        Assert.Contains("a folder of that name is in the way", dialog.txtMessage.Text);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_never_stops_the_game()
+    {
+        using var game = new GameSession(load: false);
+        var blocker = game.Data.File("not-a-folder");
+        File.WriteAllText(blocker, "a file where the data folder should be");
+        AppStorage.Use(GameStorage.In(Path.Combine(blocker, "data")));
+        game.Load();
+        game.Step(120);
+
+        game.Profile.Level = 6;
+        Assert.Equal(6, game.Profile.Level);
+        var dialog = UIController.instance!.UIMessage;
+        Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
+        Assert.Contains(Path.Combine(blocker, "data"), dialog.txtMessage.Text);
+        Assert.Equal(0, dialog.Waiting);
+        Assert.Equal(["keyvalues.json", "not-a-folder"], game.Data.FileNames());
+    }
+
+    [Theory]
+    [InlineData("PlayerData.txt")]
+    [InlineData("keyvalues.json")]
+    public void A_claims_coins_and_earned_total_land_together_or_not_at_all(string failing)
+    {
+        using var scene = new PanelScene(level: 2, coin: 30);
+        scene.Profile.TotalEarn = 100;
+        var progressBefore = File.ReadAllBytes(scene.Data.File("PlayerData.txt"));
+        Fail("full disk", failing);
+
+        WinAndClaim(scene.World, scene.Win);
+
+        // the game goes on with both
+        Assert.Equal((40, 110), (scene.Profile.Coin, scene.Profile.TotalEarn));
+        // the disk has neither
+        AtomicFile.BeforeReplace = null;
+        var disk = scene.Data.Reopen();
+        Assert.Equal(100, disk.KeyValues.GetInt(ProfileKeys.TotalEarnCoin));
+        Assert.Equal(30, SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo")!.Coin);
+        if (failing == "keyvalues.json") Assert.NotEqual(progressBefore, File.ReadAllBytes(scene.Data.File("PlayerData.txt")));
+    }
+
+    [Fact]
+    public void A_damaged_key_value_file_is_kept_aside_told_once_and_a_claim_starts_a_new_one()
+    {
+        using var game = new GameSession(load: false);
+        const string damaged = "{\"TotalEarnCoin\":500,\"TotalSpendCoin\":";
+        File.WriteAllText(game.Data.File("keyvalues.json"), damaged);
+        game.Data.Reopen();
+        game.Load();
+        game.Step();
+
+        var dialog = UIController.instance!.UIMessage;
+        const string kept = "keyvalues.unreadable-20261223T143005Z.json";
+        Assert.Equal(StorageNotices.ProgressTitle, dialog.txtTitle.Text);
+        Assert.Contains("Your saved coin totals and flags could not be read", dialog.txtMessage.Text);
+        Assert.Contains(game.Data.File(kept), dialog.txtMessage.Text);
+        game.World.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
+        game.Step();
+
+        WinAndClaim(game.World, UIController.instance!.UIWin);
+
+        Assert.False(dialog.IsShowing);
+        Assert.Equal(damaged, File.ReadAllText(game.Data.File(kept)));
+        Assert.Equal(10, game.Data.Reopen().KeyValues.GetInt(ProfileKeys.TotalEarnCoin));
+    }
+
+    [Fact]
+    public void Wins_and_claims_at_the_top_of_the_range_stay_there()
+    {
+        using var scene = new PanelScene(level: int.MaxValue, coin: 2147483640);
+        scene.Profile.TotalEarn = 2147483640;
+
+        WinAndClaim(scene.World, scene.Win);
+
+        Assert.Equal(int.MaxValue, scene.Profile.Level);
+        Assert.Equal(int.MaxValue, scene.Profile.Coin);
+        Assert.Equal(int.MaxValue, scene.Profile.TotalEarn);
+        scene.Profile.AddReward(new Reward(Item.Coin, 100));
+        Assert.Equal(int.MaxValue, scene.Profile.Coin);
+    }
+
+    [Theory]
+    [InlineData(Item.Magnet)]
+    [InlineData(Item.VipToolbox)]
+    public void A_booster_pack_bought_at_the_top_of_the_range_leaves_the_stock_there(Item booster)
+    {
+        using var scene = new PanelScene(level: 20, coin: 100000, vipToolbox: int.MaxValue, magnet: int.MaxValue);
+        var buy = scene.Interface.UIBuyBooster;
+        buy.DisplayPanelBuyBooster(true, booster);
+
+        buy.OnClickButtonBuy();
+
+        Assert.Equal(int.MaxValue, booster == Item.Magnet ? scene.Profile.Magnet : scene.Profile.VipToolbox);
+        Assert.True(scene.Profile.Coin < 100000);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 5, 10, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    [InlineData(40, -50, -10)]
+    [InlineData(7, 3, 10)]
+    public void Sums_stop_at_the_ends_of_the_range(int a, int b, int sum) => Assert.Equal(sum, Saturating.Add(a, b));
+}
