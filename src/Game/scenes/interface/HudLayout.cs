@@ -42,7 +42,7 @@ public static class HudLayout
         panel.txtTutDescription.WordWrap = true;
         // the hand's transform marks the toolbox; its picture sits below and to the right, fingertip on the mark
         var hand = Rect("hand", tutorial.Transform, Vector2.Zero, new Vector2(150, 188));
-        var rest = new Vector2(45f, -80f);
+        var rest = new Vector2(35f, -40f);
         var picture = Image("picture", hand, Sprites.Hand, rest, new Vector2(150, 188)).Transform;
         hand.GameObject.AddComponent<TutorialHand>(h =>
         {
