@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Demo;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -6,9 +5,10 @@ namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>
 /// The window and its frame loop: each frame reads input and steps the game with the frame's delta time
-/// (at most 0.1 s), draws it, and takes care of screenshots, frame limits and benchmarks.
+/// (at most 0.1 s) and draws it; a screenshot, a benchmark or a frame limit may end the run.
 /// </summary>
-public sealed class GameHost(HostOptions options)
+/// <param name="registerScenes">The scenes to play; the game's own unless a developer program brings others.</param>
+public sealed class GameHost(HostOptions options, Action<World>? registerScenes = null)
 {
     public const string Title = "Bolt Burst";
     public const int DefaultWidth = 540;
@@ -37,7 +37,7 @@ public sealed class GameHost(HostOptions options)
             SetWindowMinSize(270, 480);
             SetTargetFPS(60);
             using var assets = HostAssets.Load(Console.WriteLine);
-            using IHostSession session = new GameSession(assets, options, options.Demo ? DemoScene.Register : RegisterGame, Console.WriteLine);
+            using IHostSession session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine);
             return Loop(session);
         }
         finally

@@ -11,7 +11,7 @@ namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>
 /// The game in the window: a world whose scenes are registered by <paramref name="registerScenes"/> (the game's, or the
-/// developer demo's), loaded from build index 0, fed with input, stepped, drawn and heard.
+/// drawing demo's), loaded from build index 0, fed with input, stepped, drawn and heard.
 /// </summary>
 public sealed class GameSession : IHostSession
 {

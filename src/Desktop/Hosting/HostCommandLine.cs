@@ -52,11 +52,9 @@ internal sealed class HostCommandLine
         },
     };
 
-    public Option<bool> Demo { get; } = Options.Flag("--demo", "show the host's own drawing test scene instead of the game");
-
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale, Demo };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");

@@ -69,11 +69,13 @@ public class UIBuyBooster : Component
             TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage);
             return;
         }
-        profile.Coin = old - price;
+        profile.Buy(price, data =>
+        {
+            if (booster == Item.Magnet) data.Magnet = Saturating.Add(data.Magnet, PackSize);
+            else if (booster == Item.VipToolbox) data.VipToolbox = Saturating.Add(data.VipToolbox, PackSize);
+        });
         profile.TotalSpendCoin = Saturating.Add(profile.TotalSpendCoin, price);
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        if (booster == Item.Magnet) profile.Magnet = Saturating.Add(profile.Magnet, PackSize);
-        else if (booster == Item.VipToolbox) profile.VipToolbox = Saturating.Add(profile.VipToolbox, PackSize);
         DisplayPanelBuyBooster(false, Item.None);
     }
 

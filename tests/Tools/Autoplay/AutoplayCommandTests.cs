@@ -32,6 +32,9 @@ public sealed class AutoplayCommandTests : IDisposable
     [InlineData("--runs")]
     [InlineData("--speed", "2")]
     [InlineData("7")]
+    [InlineData("--report", "--strategy", "smart")]
+    [InlineData("--report", "--detail")]
+    [InlineData("--report", "--boosters")]
     public void Bad_arguments_exit_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(["autoplay", .. args]);
@@ -67,6 +70,21 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Matches(@"^level  1  random .* report$", lines[0]);
         Assert.All(lines[1..3], l => Assert.Matches(new Regex(@"^  run  [12]  seed +\d+  (won |lost) +\d+\.\d s  head +\d+%  taps \d+$"), l));
         Assert.Equal("1 passed, 0 failed", lines[3]);
+    }
+
+    [Fact]
+    public void The_report_plays_both_players_on_the_same_seeds_and_prints_a_row_per_level_under_its_heads()
+    {
+        var (code, output, error) = Run("autoplay", "--report", "--levels", "1-2", "--runs", "2", "--seed", "3");
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(BoltBurst.Autoplay.LevelDifficulty.Header, lines[0]);
+        Assert.Matches(@"^    1  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[1]);
+        Assert.Matches(@"^    2  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[2]);
+        Assert.Equal("2 levels hold their targets, 0 miss them", lines[3]);
     }
 
     [Fact]
