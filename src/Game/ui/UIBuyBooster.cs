@@ -46,6 +46,8 @@ public class UIBuyBooster : Component
         if (!gameplay.PauseGame()) return;
         booster = boosterType;
         var ui = UIController.instance!;
+        // a VIP Toolbox's choice still open ends here, unspent: its banner would stand over this panel
+        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
         txtBoosterName.Text = ui.GetBoosterName(booster);
         imgBooster.Sprite = ui.GetSpriteBooster(booster);
         txtDescription.Text = ui.GetBoosterDescription(booster);

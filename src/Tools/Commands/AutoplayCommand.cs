@@ -48,7 +48,8 @@ public sealed class AutoplayCommand : ToolCommand
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
     private readonly Option<bool> boosters = Options.Flag("--boosters",
-        "play every seed again with a pack of each booster, used when the chain nears its end, and report the losses they turned into wins");
+        string.Create(CultureInfo.InvariantCulture,
+            $"play every seed again with a pack of each booster, used once the chain's head is {BoosterUse.Danger * 100:0}% along its path, and report the losses they turned into wins"));
     private readonly Option<bool> report = Options.Flag(ReportName,
         $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
 
