@@ -54,6 +54,7 @@ public sealed class FrameBenchmark(int frames)
         output.WriteLine(statistics.Summary(GetScreenWidth(), GetScreenHeight()));
         output.WriteLine(statistics.PhaseSummary());
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench: first frame on screen {firstFrameSeconds:0.00} s after launch"));
+        output.WriteLine(StartupMemory.Report());
         return true;
     }
 

@@ -77,6 +77,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             }
             bench?.Drawn();
             EndDrawing();
+            if (frames == 1) StartupMemory.Release();
 
             if (bench is not null && bench.EndFrame(Console.Out)) return 0;
             if (options.Frames is { } limit && frames >= limit) return 0;

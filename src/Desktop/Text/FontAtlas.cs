@@ -117,13 +117,20 @@ public sealed class FontAtlas : IDisposable
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var outline = CachedOutline(image, cacheFolder, fontIdentity);
         ImageAlphaPremultiply(ref image);
-        var glyphBytes = image.Width * image.Height * 4;
-        var stacked = new byte[glyphBytes * 2];
-        new ReadOnlySpan<byte>(image.Data, glyphBytes).CopyTo(stacked);
-        outline.CopyTo(stacked, glyphBytes);
+        // premultiplied white: every texel's colour equals its alpha, so grey and alpha hold it in half the memory
+        var texels = image.Width * image.Height;
+        var glyphs = new ReadOnlySpan<byte>(image.Data, texels * 4);
+        var stacked = new byte[texels * 2 * 2];
+        for (var i = 0; i < texels; i++)
+        {
+            stacked[i * 2] = glyphs[i * 4];
+            stacked[i * 2 + 1] = glyphs[i * 4 + 3];
+            stacked[(texels + i) * 2] = outline[i * 4];
+            stacked[(texels + i) * 2 + 1] = outline[i * 4 + 3];
+        }
         OutlineRowOffset = image.Height;
         if (!IsBuiltIn) UnloadTexture(font.Texture);
-        font.Texture = Rendering.MipmappedTexture.Upload(stacked, image.Width, image.Height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear);
+        font.Texture = Rendering.MipmappedTexture.Upload(stacked, image.Width, image.Height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
         UnloadImage(image);
         prepared = true;
     }
