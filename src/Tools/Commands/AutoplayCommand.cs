@@ -33,7 +33,7 @@ public sealed class AutoplayCommand : ToolCommand
             }
         },
     };
-    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5, or 30 with --report)", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
     private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
