@@ -142,8 +142,16 @@ public class SecondChanceTests
         Assert.All(game.Level.parkingSlots, s => Assert.False(s.isOccupied));
         Assert.All(parked, b => Assert.Equal(2, b.totalBullets));
         Assert.All(game.Level.groups, g => Assert.Empty(g.parkedBoxes));
-        // each queue in its first order again
+        // each queue in its first order again, every toolbox standing in its place in line (two came back to queue 0)
         Assert.Equal([parked[0], parked[4]], game.Level.groups[0].allBoxes);
+        foreach (var queue in game.Level.groups)
+        {
+            for (var i = 0; i < queue.allBoxes.Count; i++)
+            {
+                var off = Vector3.Distance(new Vector3(0f, 0f, GroupController.PlaceZ(i)), queue.allBoxes[i].Transform.LocalPosition);
+                Assert.True(off < 1e-3f, $"toolbox {i} of {queue.Name} stands {off} units from its place");
+            }
+        }
         Assert.Equal(parked[1], game.Front(1));
         var front = game.Front(1);
         Assert.True(front.interactable);
