@@ -19,11 +19,12 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the drawing library crashes rather than report a window layer that wouldn't start
-        if (!WindowLibraryStart.TryStart())
+        if (!WindowLibraryStart.TryStart(out var retried))
         {
             Console.Error.WriteLine(WindowLibraryStart.FailedMessage);
             return 1;
         }
+        if (retried > 0) Console.WriteLine($"window: the display refused {retried} time(s) before it let the window layer start");
         SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
