@@ -147,8 +147,8 @@ public class DragonController : Component
     /// <summary>
     /// The second chance: the head goes back a quarter of the path (never past its start) with the segments laid behind
     /// it 1.5 units apart, the chain crawls again, and segments that would stand before the path's start wait to enter
-    /// again (one that screws are flying to stays on the path: the head then goes back only as far as lets it fit). Trigger points passed on the way back fire, as a gap
-    /// closing's do, so the speed stays true to where the head is.
+    /// again (one that screws are flying to stays on the path: the head then goes back only as far as lets it fit).
+    /// Trigger points passed on the way back fire, as a gap closing's do, so the speed stays true to where the head is.
     /// </summary>
     public void GiveSecondChance()
     {
