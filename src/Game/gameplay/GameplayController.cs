@@ -132,14 +132,16 @@ public class GameplayController : Component
         return true;
     }
 
-    /// <summary>Tears the level down: play stops, its win and lose panels close, the board is cleared into the pool, the
-    /// HUD hidden, the board hidden.</summary>
+    /// <summary>Tears the level down: play stops, a VIP Toolbox choice ends unspent, its win and lose panels close, the
+    /// board is cleared into the pool, the HUD hidden, the board hidden.</summary>
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
         levelOnBoard = false;
-        levelController.QuitGame();
         var ui = UIController.instance!;
+        // closed here rather than on its next frame, so a board laid out at once never starts with the choice open
+        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
+        levelController.QuitGame();
         ui.UIWin.DisplayPanelWin(false);
         ui.UILose.DisplayPanelLose(false);
         ui.UIInGame.DisplayPanelInGame(false);

@@ -33,6 +33,28 @@ public class LevelEndRaceTests
     }
 
     [Fact]
+    public void A_board_torn_down_and_laid_out_at_once_ends_an_open_VIP_Toolbox_choice_unspent()
+    {
+        (ColorEnum, int)[] toolboxes = [(ColorEnum.Red, 2), (ColorEnum.Blue, 2), (ColorEnum.Green, 2), (ColorEnum.Pink, 2), (ColorEnum.Red, 2)];
+        using var game = GameSession.PlayingWith(1, 0, toolboxes, (ColorEnum.Red, 4));
+        game.Run(0.5);
+        Assert.True(game.Level.VipToolbox());
+        Assert.True(Interface.UIUseBooster.isUsingVipToolbox);
+
+        game.Gameplay.QuitGame();
+        game.Gameplay.StartLevel();
+        game.Step();
+
+        Assert.False(Interface.UIUseBooster.isUsingVipToolbox);
+        Assert.False(Interface.UIUseBooster.pnlUseBooster.ActiveSelf);
+        // a tap on a waiting toolbox of the new board is a plain tap again: nothing jumps the queue, nothing is spent
+        var waiting = game.Level.groups[0].allBoxes[1];
+        game.Tap(waiting);
+        Assert.Contains(waiting, game.Level.groups[0].allBoxes);
+        Assert.Equal(1, game.Profile.VipToolbox);
+    }
+
+    [Fact]
     public void A_replay_pressed_during_the_recoil_drops_the_loss_and_lays_out_the_level_once()
     {
         using var game = GameSession.Playing([(ColorEnum.Red, 2)], (ColorEnum.Red, 2));
