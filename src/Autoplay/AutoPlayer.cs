@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Kivo;
+using Kivo.BoltBurst;
 
 namespace BoltBurst.Autoplay;
 
@@ -40,10 +41,14 @@ public sealed class AutoPlayer : IDisposable
         }
     }
 
-    /// <summary>Starts <paramref name="level"/> in a new world seeded with <paramref name="seed"/>: the first frame has laid it out and play runs.</summary>
-    public GameRun Start(int level, PlayStrategy strategy, int seed)
+    /// <summary>
+    /// Starts <paramref name="level"/> in a new world seeded with <paramref name="seed"/>: the first frame has laid it
+    /// out and play runs. With <paramref name="boosters"/> the profile holds a pack of each booster and the player uses them.
+    /// </summary>
+    public GameRun Start(int level, PlayStrategy strategy, int seed, bool boosters = false)
     {
-        SaveSystem.Save(new Manager.PlayerData { Level = level }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
+        var stock = boosters ? BoosterUse.Stock : 0;
+        SaveSystem.Save(new Manager.PlayerData { Level = level, VipToolbox = stock, Magnet = stock }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         // flags a run left behind (a finished tutorial, an announced booster) would make the next run play differently
         AppStorage.Current.KeyValues.DeleteAll();
         // the booster announcements would hold play until someone closes them: an automatic player has seen them
@@ -56,28 +61,39 @@ public sealed class AutoPlayer : IDisposable
         // the game answers an unplayable level file with a dialog; a run has nothing to play then
         if (Kivo.BoltBurst.GameplayController.instance?.LevelProblem is { } problem) throw problem;
         // the strategy draws from its own generator, so its choices never shift the game's own draws
-        return new GameRun(world, strategy, new Random(seed ^ 0x5BD1E995));
+        return new GameRun(world, strategy, new Random(seed ^ 0x5BD1E995)) { Boosters = boosters ? new BoosterUse() : null };
     }
 
     /// <summary>Plays one run to its win, its loss or the cap.</summary>
-    public RunResult Play(int level, PlayStrategy strategy, int seed)
+    public RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters = false) => Play(level, strategy, seed, boosters, out _);
+
+    private RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters, out LevelType type)
     {
-        var game = Start(level, strategy, seed);
+        var game = Start(level, strategy, seed, boosters);
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
-        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak);
+        type = game.Level.levelType;
+        var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin);
     }
 
-    /// <summary>Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.</summary>
-    public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null)
+    /// <summary>
+    /// Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.
+    /// With <paramref name="boosters"/> every seed is played twice, without and with boosters, so the two can be compared.
+    /// </summary>
+    public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null, bool boosters = false)
     {
         var results = new List<RunResult>(runs);
+        var boosted = boosters ? new List<RunResult>(runs) : null;
+        var type = LevelType.Easy;
         for (var run = 0; run < runs; run++)
         {
-            var result = Play(level, strategy, RunSeed(seed, level, run));
+            var runSeed = RunSeed(seed, level, run);
+            var result = Play(level, strategy, runSeed, false, out type);
             results.Add(result);
+            if (boosted is not null) boosted.Add(Play(level, strategy, runSeed, boosters: true));
             afterRun?.Invoke(result);
         }
-        return new LevelResult(level, strategy.Name, strategy.MustWin, results);
+        return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type, WithBoosters = boosted };
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -15,6 +16,7 @@ public sealed class GameRun
     private readonly PlayStrategy strategy;
     private readonly Random random;
     private float nextLook;
+    private readonly UIUnlockNewBooster? announcement;
 
     /// <summary>Plays the level now in play in <paramref name="world"/>; the strategy draws from <paramref name="random"/> only.</summary>
     public GameRun(World world, PlayStrategy strategy, Random random)
@@ -23,6 +25,7 @@ public sealed class GameRun
         this.strategy = strategy;
         this.random = random;
         Gameplay = GameplayController.instance ?? throw new InvalidOperationException("The game scene has no gameplay controller.");
+        announcement = UIController.instance?.UIUnlockNewBooster;
     }
 
     public World World { get; }
@@ -40,6 +43,9 @@ public sealed class GameRun
     public bool IsOver => Gameplay.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose;
     public bool Won => Gameplay.gameplayStatus == GameplayStatus.Win;
 
+    /// <summary>The player's use of boosters, or null for a run without them.</summary>
+    public BoosterUse? Boosters { get; init; }
+
     /// <summary>One frame of play: the strategy looks at the board when its pause is over and may tap, then the world steps.</summary>
     public void Advance()
     {
@@ -52,6 +58,18 @@ public sealed class GameRun
     {
         if (Seconds >= nextLook && !IsOver)
         {
+            // a booster's announcement holds play until it is closed, as a player closes it
+            if (announcement is { } shown && shown.pnlUnlockNewBooster.ActiveSelf)
+            {
+                World.Input.Tap(PressableCentre(shown, "btnClose"));
+                nextLook = Seconds + BoosterUse.Pause;
+                return;
+            }
+            if (Boosters?.Look(this) == true)
+            {
+                nextLook = Seconds + BoosterUse.Pause;
+                return;
+            }
             var box = strategy.Choose(this, random);
             if (box is null)
             {
@@ -68,9 +86,27 @@ public sealed class GameRun
     /// <summary>Queues a tap at the toolbox's point on the screen; the next step delivers it.</summary>
     public void Tap(BoxController box)
     {
-        var point = Gameplay.cam.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.5f, 0f));
-        World.Input.Tap(new Vector2(point.X, point.Y));
+        World.Input.Tap(ScreenPointOf(box));
         Taps++;
+    }
+
+    /// <summary>The screen centre of the pressable button called <paramref name="name"/> under <paramref name="root"/>.</summary>
+    public static Vector2 PressableCentre(Component root, string name) =>
+        root.GameObject.GetComponentsInChildren<ButtonScale>(includeInactive: true).Single(b => b.Name == name).GetRectTransform().WorldRect.Center;
+
+    /// <summary>Where a tap on the toolbox lands: half a unit above it, through the gameplay camera.</summary>
+    public Vector2 ScreenPointOf(BoxController box)
+    {
+        var point = Gameplay.cam.WorldToScreenPoint(box.Transform.Position + new Vector3(0f, 0.5f, 0f));
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Whether a tap would reach the toolbox: its point is on the screen and nothing of the interface covers it.</summary>
+    public bool Reaches(BoxController box)
+    {
+        var point = ScreenPointOf(box);
+        if (point.X < 0f || point.Y < 0f || point.X >= World.Screen.Width || point.Y >= World.Screen.Height) return false;
+        return World.Events.RaycastAll(point, out _, out _) is { } hit && hit.Transform.IsChildOf(box.Transform);
     }
 
     /// <summary>One frame without a look at the board.</summary>

@@ -7,9 +7,9 @@ namespace BoltBurst.Tools;
 /// <summary>Finds the command named by the first words of the command line, runs it and turns failures into one line and an exit code.</summary>
 public static class ToolRunner
 {
-    public const int Ok = 0;
-    public const int BadData = 1;
-    public const int BadUsage = 2;
+    public const int Ok = ExitCodes.Ok;
+    public const int BadData = ExitCodes.BadData;
+    public const int BadUsage = ExitCodes.BadUsage;
 
     /// <summary>Every command, new for each run (the parser's symbols belong to one command tree); a new one is a new file and one line here.</summary>
     public static IReadOnlyList<ToolCommand> CreateCommands() =>

@@ -13,6 +13,8 @@ public static class ToolStorage
     {
         var storage = GameStorage.Configure(dataDir, line => console.Error.WriteLine($"warning: {line}"));
         if (FolderCheck.ForReading(storage.DataFolder, "data folder") is { } problem) throw new IOException(problem);
+        // the tools look at what is there; only the game moves a damaged file aside
+        storage.KeyValues.KeepsDamagedFilesAside = false;
         return storage;
     }
 

@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Every_option_is_read_and_paths_become_absolute()
     {
         var ok = HostOptions.TryParse(
-            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--demo", "--autoplay", "--msaa"],
+            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--autoplay", "--msaa", "--board-scale", "0.5"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -19,7 +19,7 @@ public class HostOptionsTests
         Assert.Equal(30, options.Frames);
         Assert.Equal(300, options.BenchFrames);
         Assert.Equal(-4, options.Seed);
-        Assert.True(options.Demo);
+        Assert.Equal(0.5f, options.BoardScale);
         Assert.True(options.AutoPlay);
         Assert.True(options.Msaa);
     }
@@ -40,7 +40,7 @@ public class HostOptionsTests
         Assert.True(options.ShowHelp);
         var help = new StringWriter();
         HostOptions.WriteHelp(help);
-        foreach (var option in new[] { "--data-dir", "--seed", "--screenshot", "--after", "--frames", "--bench-frames", "--autoplay", "--msaa", "--demo" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--screenshot", "--after", "--frames", "--bench-frames", "--autoplay", "--msaa", "--board-scale" })
         {
             Assert.Contains(option, help.ToString());
         }
@@ -76,7 +76,7 @@ public class HostOptionsTests
         Assert.Null(options.Frames);
         Assert.Null(options.BenchFrames);
         Assert.Null(options.Seed);
-        Assert.False(options.Demo);
+        Assert.Null(options.BoardScale);
         Assert.False(options.Msaa);
     }
 
@@ -88,6 +88,10 @@ public class HostOptionsTests
     [InlineData("--screenshot a.png --after -1", "--after needs a number of seconds (0 or more), not '-1'")]
     [InlineData("--screenshot a.png --after NaN", "--after needs a number of seconds (0 or more), not 'NaN'")]
     [InlineData("--screenshot a.jpg", "--screenshot needs a path ending in .png, not 'a.jpg'")]
+    [InlineData("--board-scale 0.1", "--board-scale needs auto or a number from 0.25 to 1, not '0.1'")]
+    [InlineData("--board-scale 1.5", "--board-scale needs auto or a number from 0.25 to 1, not '1.5'")]
+    [InlineData("--board-scale big", "--board-scale needs auto or a number from 0.25 to 1, not 'big'")]
+    [InlineData("--demo", "unknown option '--demo'")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--fullscreen yes", "unknown option '--fullscreen'")]
     [InlineData("--fullscreen=yes", "unknown option '--fullscreen'")]

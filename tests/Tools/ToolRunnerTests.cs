@@ -71,6 +71,19 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.StartsWith("error: ", error);
     }
 
+    [Theory]
+    [InlineData("unknown command 'frob'", "frob")]
+    [InlineData("save needs one of: show, write", "save")]
+    [InlineData("save show needs NAME", "save", "show")]
+    [InlineData("unexpected argument 'B'", "save", "show", "A", "B")]
+    [InlineData("unknown option '--colour'", "save", "show", "A", "--colour=red")]
+    [InlineData("--passphrase needs a value", "save", "show", "A", "--passphrase")]
+    [InlineData("--data-dir is given more than once", "profile", "show", "--data-dir=/a", "--data-dir", "/b")]
+    [InlineData("--runs needs a whole number above 0, not '0'", "autoplay", "--runs=0")]
+    [InlineData("--strategy must be smart or random", "autoplay", "--strategy", "clever")]
+    public void A_mistake_is_named_plainly(string expected, params string[] args) =>
+        Assert.Equal($"error: {expected} (run with --help for the commands)\n", Run(args).Error.ReplaceLineEndings("\n"));
+
     [Fact]
     public void Bad_data_exits_1_with_one_line_and_never_the_passphrase()
     {
@@ -177,5 +190,6 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.Equal(0, code);
         Assert.All(ToolRunner.CreateCommands(), c => Assert.Contains(c.Usage, output));
         Assert.Equal(0, Run("save", "show", "--help").Code);
+        Assert.StartsWith("error: no command given (one of: save, decrypt, ", Run().Error);
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using BoltBurst.Desktop.Demo;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -7,29 +5,26 @@ namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>
 /// The window and its frame loop: each frame reads input and steps the game with the frame's delta time
-/// (at most 0.1 s), draws it, and takes care of screenshots, frame limits and benchmarks.
+/// (at most 0.1 s) and draws it; a screenshot, a benchmark or a frame limit may end the run.
 /// </summary>
-public sealed class GameHost(HostOptions options)
+/// <param name="registerScenes">The scenes to play; the game's own unless a developer program brings others.</param>
+public sealed class GameHost(HostOptions options, Action<World>? registerScenes = null)
 {
     public const string Title = "Bolt Burst";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const float MaxDeltaTime = 0.1f;
 
-    /// <summary>Frames, and seconds of game time, of play a benchmark lets pass before it measures, so the first builds
-    /// of meshes and texts (made once, when a shape or text is first seen) don't count.</summary>
-    public const int BenchWarmUpFrames = 120;
-    public const double BenchWarmUpSeconds = 3.0;
-
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the drawing library crashes rather than report a window layer that wouldn't start
-        if (!WindowLibraryStart.TryStart())
+        if (!WindowLibraryStart.TryStart(out var retried))
         {
             Console.Error.WriteLine(WindowLibraryStart.FailedMessage);
             return 1;
         }
+        if (retried > 0) Console.WriteLine($"window: the display refused {retried} time(s) before it let the window layer start");
         SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!IsWindowReady())
@@ -43,7 +38,7 @@ public sealed class GameHost(HostOptions options)
             SetWindowMinSize(270, 480);
             SetTargetFPS(60);
             using var assets = HostAssets.Load(Console.WriteLine);
-            using IHostSession session = new GameSession(assets, options, options.Demo ? DemoScene.Register : RegisterGame, Console.WriteLine);
+            using IHostSession session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine);
             return Loop(session);
         }
         finally
@@ -55,61 +50,37 @@ public sealed class GameHost(HostOptions options)
     // the game's scenes: the loading scene first, then the game scene
     private static void RegisterGame(World world) => Kivo.GameScenes.Register(world);
 
+    // the frame loop: step, draw, present; a screenshot, a benchmark or a frame limit may end it
     private int Loop(IHostSession session)
     {
         var frames = 0;
-        var playFrames = 0;
-        var playTime = 0.0;
         var gameTime = 0.0;
-        var bench = options.BenchFrames is { } n ? new FrameStatistics(n) : null;
+        var bench = options.BenchFrames is { } n ? new FrameBenchmark(n) : null;
         if (bench is not null) SetTargetFPS(0);
-        var clock = new Stopwatch();
+        var screenshot = options.ScreenshotPath is { } path ? new ScreenshotCue(path, options.ScreenshotAfter) : null;
 
         while (!WindowShouldClose())
         {
-            var benching = bench is not null && session.IsPlaying && ++playFrames > BenchWarmUpFrames && playTime >= BenchWarmUpSeconds;
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
-
+            bench?.BeginFrame(session.IsPlaying);
             var dt = Math.Min(GetFrameTime(), MaxDeltaTime);
             session.Step(dt);
-            var stepped = clock.Elapsed.TotalMilliseconds;
             gameTime += dt;
-            if (session.IsPlaying) playTime += dt;
             frames++;
-            var hostAllocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            bench?.Stepped(dt, session.IsPlaying);
 
             BeginDrawing();
             session.Draw();
-            var screenshotDue = options.ScreenshotPath is not null && frames >= 3 && gameTime >= options.ScreenshotAfter;
-            if (screenshotDue)
+            if (screenshot is not null && screenshot.IsDue(frames, gameTime))
             {
-                var saved = Screenshot.Save(options.ScreenshotPath!);
+                var code = screenshot.Take(gameTime, Console.Out, Console.Error);
                 EndDrawing();
-                if (!saved)
-                {
-                    Console.Error.WriteLine($"could not write the screenshot to {options.ScreenshotPath}");
-                    return 1;
-                }
-                Console.WriteLine($"screenshot: {options.ScreenshotPath} after {gameTime:0.00} s of game time");
-                return 0;
+                return code;
             }
-            var drawn = clock.Elapsed.TotalMilliseconds;
+            bench?.Drawn();
             EndDrawing();
+            if (frames == 1) StartupMemory.Release();
 
-            if (benching)
-            {
-                var elapsed = clock.Elapsed.TotalMilliseconds;
-                var allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
-                bench!.Add(elapsed, allocatedAfter - allocatedBefore, allocatedAfter - hostAllocatedBefore);
-                bench.AddPhases(stepped, drawn - stepped, elapsed - drawn);
-                if (bench.IsFull)
-                {
-                    Console.WriteLine(bench.Summary(GetScreenWidth(), GetScreenHeight()));
-                    Console.WriteLine(bench.PhaseSummary());
-                    return 0;
-                }
-            }
+            if (bench is not null && bench.EndFrame(Console.Out)) return 0;
             if (options.Frames is { } limit && frames >= limit) return 0;
         }
         return 0;

@@ -11,7 +11,7 @@ namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>
 /// The game in the window: a world whose scenes are registered by <paramref name="registerScenes"/> (the game's, or the
-/// developer demo's), loaded from build index 0, fed with input, stepped, drawn and heard.
+/// drawing demo's), loaded from build index 0, fed with input, stepped, drawn and heard.
 /// </summary>
 public sealed class GameSession : IHostSession
 {
@@ -19,7 +19,7 @@ public sealed class GameSession : IHostSession
     private readonly InputPump input = new();
     private readonly EscapeCloser escape = new();
     private readonly KeyShortcuts shortcuts = new();
-    private readonly AutoTapper? autoTapper;
+    private readonly SmartAutoplay? autoplay;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
     private readonly BoardRenderer board;
@@ -46,7 +46,7 @@ public sealed class GameSession : IHostSession
         smoothing = options.Msaa ? null : new EdgeSmoothing();
         multisampled = options.Msaa ? new MultisampledBoard() : null;
         boardScale = options.BoardScale;
-        autoTapper = options.AutoPlay ? new AutoTapper() : null;
+        autoplay = options.AutoPlay ? new SmartAutoplay(options.Seed ?? 1) : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
         board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, assets.PlainShader, new DriverFlush());
@@ -75,9 +75,10 @@ public sealed class GameSession : IHostSession
             if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
             else shortcuts.Handle(world, contents.Canvases, shortcut);
         }
-        if (IsPlaying) autoTapper?.Update(world, deltaTime);
+        if (IsPlaying) autoplay?.BeforeStep(world);
 
         world.Step(deltaTime);
+        autoplay?.AfterStep(deltaTime);
         audio.Update(world);
         FollowFrameRate();
 

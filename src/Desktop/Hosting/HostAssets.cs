@@ -34,8 +34,10 @@ public sealed class HostAssets : IDisposable
         var font = new FontAtlas(path);
         if (font.IsBuiltIn && path is not null) note += "; it could not be loaded: using the built-in font";
         log(note);
-        var sprites = new SpriteAtlas(font);
-        font.PrepareForDrawing();
+        var fontIdentity = AtlasCache.FontIdentity(font.IsBuiltIn ? null : path);
+        var cache = AtlasCache.DefaultFolder();
+        var sprites = new SpriteAtlas(font, fontIdentity, cache, log);
+        font.PrepareForDrawing(cache, fontIdentity);
         return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), new VertexColourShader(), audio);
     }
 

@@ -30,7 +30,7 @@ internal sealed class HostCommandLine
     public Option<int?> BenchFrames { get; } =
         Options.WholeNumber("--bench-frames", "N", "after the loading scene, run N frames of play and print frame times and allocations", 1);
 
-    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "tap what the board offers every half second (for benchmarks and screenshots)");
+    public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "let the smart automatic player play the board (for benchmarks and screenshots)");
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
 
@@ -52,11 +52,9 @@ internal sealed class HostCommandLine
         },
     };
 
-    public Option<bool> Demo { get; } = Options.Flag("--demo", "show the host's own drawing test scene instead of the game");
-
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale, Demo };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");

@@ -12,7 +12,6 @@ public sealed class HostOptions
     public int? Frames { get; private init; }
     public int? BenchFrames { get; private init; }
     public int? Seed { get; private init; }
-    public bool Demo { get; private init; }
 
     /// <summary>Multisampled window instead of the edge-smoothing pass.</summary>
     public bool Msaa { get; private init; }
@@ -48,7 +47,6 @@ public sealed class HostOptions
             Frames = result.GetValue(line.Frames),
             BenchFrames = result.GetValue(line.BenchFrames),
             Seed = result.GetValue(line.Seed),
-            Demo = result.GetValue(line.Demo),
             Msaa = result.GetValue(line.Msaa),
             BoardScale = result.GetValue(line.BoardScale),
             AutoPlay = result.GetValue(line.AutoPlay),

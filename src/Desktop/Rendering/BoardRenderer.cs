@@ -8,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// Draws the world through each camera, lowest depth first: the roads under the paths, the meshes in their
+/// The board on screen: draws the world through each camera, lowest depth first: the roads under the paths, the meshes in their
 /// materials' colours with their outlines, soft shadow blobs under pieces, see-through meshes, trails, particles
 /// and the world labels, turned to face the camera. Blending is premultiplied throughout (set by the caller).
 /// </summary>

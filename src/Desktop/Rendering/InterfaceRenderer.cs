@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// Draws the canvases over the board, lowest sort order first, each element in hierarchy order: images with their
+/// The panels and HUD on screen: draws the canvases over the board, lowest sort order first, each element in hierarchy order: images with their
 /// sprites, colours, fills and the groups' opacity, labels glyph by glyph, and the caret of a focused input field.
 /// Blending is premultiplied (set by the caller).
 /// </summary>

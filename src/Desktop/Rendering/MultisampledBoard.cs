@@ -20,7 +20,8 @@ public sealed partial class MultisampledBoard : IDisposable
     private RenderTexture2D resolved;
     private bool scaled;
 
-    /// <summary>Sends the board's drawing to the play area, or at a scale below 1 to the area's corner.</summary>
+    /// <summary>Sends the board's drawing to the play area, or at a scale below 1 to the area's corner (counted in rows
+    /// from the window's bottom, as the library counts them).</summary>
     public void Begin(PlayArea area, int windowHeight, float scale)
     {
         var (pictureWidth, pictureHeight) = BoardScale.PictureSize(area.Width, area.Height, scale);
@@ -30,15 +31,16 @@ public sealed partial class MultisampledBoard : IDisposable
             PlayViewport.Enter(area, windowHeight);
             return;
         }
-        if (resolved.Id == 0 || resolved.Texture.Width != pictureWidth || resolved.Texture.Height != pictureHeight)
+        // a resolve copies samples to the same place, so the picture reaches from the window's corner to the area's
+        var (x, y) = Corner(area, windowHeight);
+        if (resolved.Id == 0 || resolved.Texture.Width != x + pictureWidth || resolved.Texture.Height != y + pictureHeight)
         {
             if (resolved.Id != 0) UnloadRenderTexture(resolved);
-            resolved = LoadRenderTexture(pictureWidth, pictureHeight);
+            resolved = LoadRenderTexture(x + pictureWidth, y + pictureHeight);
             SetTextureFilter(resolved.Texture, TextureFilter.Bilinear);
             SetTextureWrap(resolved.Texture, TextureWrap.Clamp);
         }
-        // the corner, counted in rows from the window's bottom; the scissor keeps the board's clearing inside it
-        var (x, y) = Corner(area, windowHeight);
+        // the scissor keeps the board's clearing inside the corner
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, pictureWidth, pictureHeight);
         Rlgl.EnableScissorTest();
@@ -49,16 +51,16 @@ public sealed partial class MultisampledBoard : IDisposable
     public void End(PlayArea area, int windowHeight)
     {
         if (!scaled) return;
-        var (w, h) = (resolved.Texture.Width, resolved.Texture.Height);
         var (x, y) = Corner(area, windowHeight);
+        var (w, h) = (resolved.Texture.Width - x, resolved.Texture.Height - y);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, resolved.Id);
-        BlitFramebuffer(x, y, w, h, 0, 0, w, h, ColourBufferBit);
+        BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         PlayViewport.Enter(area, windowHeight);
-        var source = new Rectangle(0, 0, w, -h);
+        var source = new Rectangle(x, y, w, -h);
         DrawTexturePro(resolved.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
@@ -66,7 +68,7 @@ public sealed partial class MultisampledBoard : IDisposable
 
     // the native library's blit takes both rectangles; the binding only offers a form without them
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX, int sourceY, int sourceWidth, int sourceHeight, int targetX, int targetY, int targetWidth, int targetHeight, int bufferMask);
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 
     public void Dispose()
     {

@@ -7,8 +7,9 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Sprites;
 
 /// <summary>
-/// Paints every picture of the catalogue once at start (in parallel) and packs them onto a few mipmapped atlas pages,
-/// so the interface draws from one texture instead of switching for every element.
+/// Every picture of the catalogue on a few mipmapped atlas pages, so the interface draws from one texture instead of
+/// switching for every element. The pages are painted once (in parallel) and kept in the user's cache folder, so
+/// later starts only read them back.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
@@ -18,15 +19,43 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Texels round each picture, filled with its edge, so filtering and small mipmaps stay within it.</summary>
     private const int Gutter = 8;
 
+    /// <summary>The pictures <see cref="Standalone"/> can give a texture of their own; only their texels are kept after start.</summary>
+    public static readonly IReadOnlyList<string> StandaloneNames = ["particle", "white"];
+
     private readonly Dictionary<string, SpriteTexture> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteTexture?> lookups = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteTexture> standalone = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = [];
-    private readonly Dictionary<string, byte[]> pixels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (byte[] Rgba, int Width, int Height)> standaloneTexels = new(StringComparer.Ordinal);
 
-    public SpriteAtlas(FontAtlas font)
+    /// <summary>Loads the pages from <paramref name="cacheFolder"/> when they were painted before by this art and font, else paints (and stores) them.</summary>
+    public SpriteAtlas(FontAtlas font, string fontIdentity, string? cacheFolder, Action<string>? log = null)
     {
         var arts = SpriteCatalogue.All.ToArray();
+        var key = AtlasCache.Key(AtlasCache.AtlasKind, fontIdentity, PageSize, Gutter, PixelsPerUnit);
+        var packed = cacheFolder is null ? null : AtlasCache.TryLoad(cacheFolder, key);
+        if (packed is null || !Matches(packed, arts))
+        {
+            packed = Paint(arts, font);
+            if (cacheFolder is not null && !AtlasCache.TrySave(cacheFolder, key, packed)) log?.Invoke($"pictures: could not keep the painted atlas in {cacheFolder}");
+        }
+
+        foreach (var page in packed.Pages) pages.Add(Upload(page, PageSize, PageSize));
+        var places = packed.Places.ToDictionary(p => p.Name, StringComparer.Ordinal);
+        foreach (var art in arts)
+        {
+            var place = places[art.Name];
+            var min = new Vector2((float)place.X / PageSize, (float)place.Y / PageSize);
+            var max = new Vector2((float)(place.X + place.Width) / PageSize, (float)(place.Y + place.Height) / PageSize);
+            byName[art.Name] = new SpriteTexture(art, pages[place.Page], min, max, PixelsPerUnit);
+            if (StandaloneNames.Contains(art.Name)) standaloneTexels[art.Name] = (Crop(packed.Pages[place.Page], place), place.Width, place.Height);
+        }
+        White = byName["white"];
+    }
+
+    // every picture of the catalogue painted once (in parallel) and packed onto pages
+    private static AtlasPages Paint(SpriteArt[] arts, FontAtlas font)
+    {
         var painted = new ConcurrentDictionary<string, SpriteCanvas>();
         Parallel.ForEach(arts, art =>
         {
@@ -34,6 +63,7 @@ public sealed class SpriteAtlas : IDisposable
             art.Paint(canvas);
             painted[art.Name] = canvas;
         });
+        var pixels = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach (var art in arts)
         {
             var canvas = painted[art.Name];
@@ -41,25 +71,44 @@ public sealed class SpriteAtlas : IDisposable
         }
 
         var sizes = arts.Select(a => (painted[a.Name].Width, painted[a.Name].Height)).ToArray();
-        var places = ShelfPacker.Pack(sizes, PageSize, Gutter);
-        var pageCount = places.Max(p => p.Page) + 1;
+        var spots = ShelfPacker.Pack(sizes, PageSize, Gutter);
+        var pageCount = spots.Max(p => p.Page) + 1;
+        var buffers = new List<byte[]>(pageCount);
         for (var page = 0; page < pageCount; page++)
         {
             var buffer = new byte[PageSize * PageSize * 4];
             for (var i = 0; i < arts.Length; i++)
             {
-                if (places[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, places[i].X, places[i].Y);
+                if (spots[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, spots[i].X, spots[i].Y);
             }
-            pages.Add(Upload(buffer, PageSize, PageSize));
+            buffers.Add(buffer);
         }
-        for (var i = 0; i < arts.Length; i++)
+        var places = arts.Select((a, i) => new AtlasPlace(a.Name, spots[i].Page, spots[i].X, spots[i].Y, sizes[i].Width, sizes[i].Height)).ToList();
+        return new AtlasPages(PageSize, places, buffers);
+    }
+
+    // the stored pages serve only the catalogue they were painted for: every picture there, at its size
+    private static bool Matches(AtlasPages packed, SpriteArt[] arts)
+    {
+        if (packed.PageSize != PageSize || packed.Places.Count != arts.Length) return false;
+        var places = new Dictionary<string, AtlasPlace>(StringComparer.Ordinal);
+        foreach (var place in packed.Places) places[place.Name] = place;
+        foreach (var art in arts)
         {
-            var (page, x, y) = places[i];
-            var min = new Vector2((float)x / PageSize, (float)y / PageSize);
-            var max = new Vector2((float)(x + sizes[i].Width) / PageSize, (float)(y + sizes[i].Height) / PageSize);
-            byName[arts[i].Name] = new SpriteTexture(arts[i], pages[page], min, max, PixelsPerUnit);
+            if (!places.TryGetValue(art.Name, out var place)) return false;
+            if (place.Width != Math.Max(1, (int)MathF.Ceiling(art.Size.X * PixelsPerUnit)) || place.Height != Math.Max(1, (int)MathF.Ceiling(art.Size.Y * PixelsPerUnit))) return false;
         }
-        White = byName["white"];
+        return true;
+    }
+
+    private static byte[] Crop(byte[] page, AtlasPlace place)
+    {
+        var texels = new byte[place.Width * place.Height * 4];
+        for (var row = 0; row < place.Height; row++)
+        {
+            Array.Copy(page, ((place.Y + row) * PageSize + place.X) * 4, texels, row * place.Width * 4, place.Width * 4);
+        }
+        return texels;
     }
 
     /// <summary>A plain white square, for rectangles without a picture.</summary>
@@ -87,9 +136,8 @@ public sealed class SpriteAtlas : IDisposable
     {
         var art = Get(name).Art;
         if (standalone.TryGetValue(art.Name, out var made)) return made;
-        var canvasWidth = (int)MathF.Ceiling(art.Size.X * PixelsPerUnit);
-        var canvasHeight = (int)MathF.Ceiling(art.Size.Y * PixelsPerUnit);
-        var texture = Upload(pixels[art.Name], canvasWidth, canvasHeight, mipmaps: false);
+        if (!standaloneTexels.TryGetValue(art.Name, out var texels)) throw new ArgumentException($"'{name}' is not among the pictures kept for a texture of their own.", nameof(name));
+        var texture = Upload(texels.Rgba, texels.Width, texels.Height, mipmaps: false);
         made = new SpriteTexture(art, texture, Vector2.Zero, Vector2.One, PixelsPerUnit);
         standalone[art.Name] = made;
         return made;
@@ -117,13 +165,19 @@ public sealed class SpriteAtlas : IDisposable
     private static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
     {
         Texture2D texture;
-        fixed (byte* data = rgba)
+        if (mipmaps)
         {
-            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            texture = LoadTextureFromImage(image);
+            texture = Rendering.MipmappedTexture.Upload(rgba, width, height, TextureFilter.Trilinear);
         }
-        if (mipmaps) GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        else
+        {
+            fixed (byte* data = rgba)
+            {
+                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                texture = LoadTextureFromImage(image);
+            }
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+        }
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -109,22 +109,28 @@ public sealed class FontAtlas : IDisposable
     /// the glyphs on the same texture (so a label's outline, shadow and characters draw in one batch); call once,
     /// after captions were painted with it.
     /// </summary>
-    public unsafe void PrepareForDrawing()
+    /// <param name="cacheFolder">Where the grown outlines are kept between starts (null: grown every time).</param>
+    /// <param name="fontIdentity">Tells this font from others in that folder.</param>
+    public unsafe void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "")
     {
         var image = LoadImageFromTexture(font.Texture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var outline = GrowOutline(image);
+        var outline = CachedOutline(image, cacheFolder, fontIdentity);
         ImageAlphaPremultiply(ref image);
-        var glyphBytes = image.Width * image.Height * 4;
-        var stacked = new byte[glyphBytes * 2];
-        new ReadOnlySpan<byte>(image.Data, glyphBytes).CopyTo(stacked);
-        outline.CopyTo(stacked, glyphBytes);
+        // premultiplied white: every texel's colour equals its alpha, so grey and alpha hold it in half the memory
+        var texels = image.Width * image.Height;
+        var glyphs = new ReadOnlySpan<byte>(image.Data, texels * 4);
+        var stacked = new byte[texels * 2 * 2];
+        for (var i = 0; i < texels; i++)
+        {
+            stacked[i * 2] = glyphs[i * 4];
+            stacked[i * 2 + 1] = glyphs[i * 4 + 3];
+            stacked[(texels + i) * 2] = outline[i * 4];
+            stacked[(texels + i) * 2 + 1] = outline[i * 4 + 3];
+        }
         OutlineRowOffset = image.Height;
         if (!IsBuiltIn) UnloadTexture(font.Texture);
-        fixed (byte* data = stacked)
-        {
-            font.Texture = Upload(new Image { Data = data, Width = image.Width, Height = image.Height * 2, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-        }
+        font.Texture = Rendering.MipmappedTexture.Upload(stacked, image.Width, image.Height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
         UnloadImage(image);
         prepared = true;
     }
@@ -132,12 +138,16 @@ public sealed class FontAtlas : IDisposable
     /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
     public int OutlineRowOffset { get; private set; }
 
-    private Texture2D Upload(Image image)
+    // growing the outlines is the slow part of a start, so they are kept in the cache folder
+    private byte[] CachedOutline(Image atlas, string? cacheFolder, string fontIdentity)
     {
-        var texture = LoadTextureFromImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear);
-        return texture;
+        const string Kind = "outline";
+        var key = Sprites.AtlasCache.Key(Kind, fontIdentity, atlas.Width, atlas.Height, font.GlyphCount, OutlineRadius, IsBuiltIn);
+        var expected = atlas.Width * atlas.Height * 4;
+        if (cacheFolder is not null && Sprites.AtlasCache.TryLoadBytes(cacheFolder, Kind, key) is { } kept && kept.Length == expected) return kept;
+        var grown = GrowOutline(atlas);
+        if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, Kind, key, grown);
+        return grown;
     }
 
     // white coverage grown round every glyph, premultiplied, as RGBA bytes of the atlas's size

@@ -12,7 +12,6 @@ public sealed class ObjectPool
     private readonly HashSet<GameObject> taken = [];
 
     public int TakenCount => taken.Count;
-    public bool IsTaken(GameObject instance) => taken.Contains(instance);
 
     public GameObject Spawn(GameObject template, Transform? parent)
     {

@@ -27,7 +27,6 @@ public sealed class Scene
     }
 
     internal void RemoveRoot(GameObject go) => roots.Remove(go);
-    internal int RootIndexOf(GameObject go) => roots.IndexOf(go);
 
     internal void Unload()
     {

@@ -113,12 +113,9 @@ public class Transform
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
     public Transform GetChild(int index) => children[index];
-    public int SiblingIndex => parent?.children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
     public Vector3 InverseTransformPoint(Vector3 point) => Vector3.Transform(point, WorldToLocal);
-    public Vector3 TransformDirection(Vector3 direction) => Vector3.Transform(direction, Rotation);
-    public Vector3 InverseTransformDirection(Vector3 direction) => Vector3.Transform(direction, Quaternion.Inverse(Rotation));
 
     /// <summary>Moves this transform under <paramref name="newParent"/> (or to the scene root when null).</summary>
     /// <param name="worldPositionStays">Keep the world pose (true) or keep the local values (false).</param>
@@ -167,13 +164,6 @@ public class Transform
         if (parent is null) return;
         parent.children.Remove(this);
         parent.children.Add(this);
-    }
-
-    public void SetAsFirstSibling()
-    {
-        if (parent is null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(0, this);
     }
 
     /// <summary>The descendant at a slash-separated path of child names, or null.</summary>

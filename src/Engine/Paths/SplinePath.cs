@@ -93,7 +93,6 @@ public sealed class SplinePath : Component
         return trigger;
     }
 
-    public bool RemoveTrigger(PathTrigger trigger) => TriggerList.Remove(trigger);
 
     protected override void Awake()
     {

@@ -10,9 +10,6 @@ public sealed class PhysicsWorld
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    /// <summary>The bodies enabled on active objects.</summary>
-    public IReadOnlyList<Rigidbody> Bodies => bodies;
-
     /// <summary>The colliders enabled on active objects.</summary>
     public IReadOnlyList<Collider> Colliders => colliders;
 

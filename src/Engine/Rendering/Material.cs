@@ -29,8 +29,6 @@ public sealed class Material
     /// <summary>From 0 (matte) to 1 (mirror-like highlights).</summary>
     public float Glossiness { get; set; } = 0.5f;
 
-    /// <summary>A separate copy, for changing one object's look without touching the others that share this one.</summary>
-    public Material Copy() => (Material)MemberwiseClone();
 
     public override string ToString() => $"Material({Name})";
 }

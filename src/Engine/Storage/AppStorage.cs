@@ -53,7 +53,4 @@ public sealed class AppStorage
 
     /// <summary>Forgets the storage in use (tests that remove their folder call this).</summary>
     public static void Reset() => current = null;
-
-    /// <summary>Creates the data folder when it does not exist yet.</summary>
-    public void EnsureDataFolder() => Directory.CreateDirectory(DataFolder);
 }

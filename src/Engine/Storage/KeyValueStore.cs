@@ -28,6 +28,12 @@ public sealed class KeyValueStore
     public string Folder { get; }
     public string FilePath => Path.Combine(Folder, FileName);
 
+    /// <summary>
+    /// Whether a damaged file is moved aside so the store can start afresh (the game); when false (tools that only
+    /// look), it is reported and left exactly where it is, and nothing is written over it.
+    /// </summary>
+    public bool KeepsDamagedFilesAside { get; set; } = true;
+
     public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var value) ? value : defaultValue;
 
     public bool HasKey(string key) => Values.ContainsKey(key);
@@ -100,6 +106,12 @@ public sealed class KeyValueStore
 
     private void KeepAside(string path, string reason)
     {
+        if (!KeepsDamagedFilesAside)
+        {
+            keepOffDisk = true;
+            problems.Report(new StorageProblem(StorageProblemKind.Unreadable, path, reason));
+            return;
+        }
         try
         {
             var kept = DamagedFile.MoveAside(path, time.GetUtcNow().UtcDateTime);

@@ -12,9 +12,6 @@ public static class TransformTweens
     public static TweenHandle TweenPositionY(this Transform transform, float end, float duration) =>
         Tweens(transform).To(transform, static t => t.Position.Y, static (t, y) => t.Position = t.Position with { Y = y }, end, duration);
 
-    public static TweenHandle TweenPositionZ(this Transform transform, float end, float duration) =>
-        Tweens(transform).To(transform, static t => t.Position.Z, static (t, z) => t.Position = t.Position with { Z = z }, end, duration);
-
     public static TweenHandle TweenLocalPosition(this Transform transform, Vector3 end, float duration) =>
         Tweens(transform).To(transform, static t => t.LocalPosition, static (t, v) => t.LocalPosition = v, end, duration);
 

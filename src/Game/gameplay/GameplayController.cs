@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// The hub of the game scene: the state of play, the time played, which level file to play and its loading, and the
+/// The level in play: the hub of the game scene, with the state of play, the time played, which level file to play and its loading, and the
 /// end of a level as won or lost. It also holds the scene's camera, board root, level controller and templates.
 /// </summary>
 public class GameplayController : Component
@@ -104,6 +104,13 @@ public class GameplayController : Component
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
+    /// <summary>Lays the level the profile selects out at once, without a fade, and starts play when it loaded.</summary>
+    public void StartLevel()
+    {
+        Init();
+        PlayIfLaidOut();
+    }
+
     /// <summary>True from the moment a replay or the move to the next level begins until the next level is laid out.</summary>
     public bool IsLeaving => leaving;
 
@@ -139,9 +146,11 @@ public class GameplayController : Component
         board.GameObject.SetActive(false);
     }
 
+    /// <summary>Pauses running play; false (and nothing changes) when play isn't running or the level is being left, so no
+    /// pausing panel opens over a board that is about to be replaced.</summary>
     public bool PauseGame()
     {
-        if (gameplayStatus != GameplayStatus.Playing) return false;
+        if (leaving || gameplayStatus != GameplayStatus.Playing) return false;
         gameplayStatus = GameplayStatus.Pause;
         return true;
     }
@@ -191,11 +200,7 @@ public class GameplayController : Component
         cam.EventMask = eventMask;
     }
 
-    protected override void Start()
-    {
-        Init();
-        PlayIfLaidOut();
-    }
+    protected override void Start() => StartLevel();
 
     protected override void Update()
     {
@@ -214,17 +219,11 @@ public class GameplayController : Component
         leaving = false;
         levelOnBoard = false;
         board.GameObject.SetActive(false);
-        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} can't be played", level);
-        var retry = new MessageButton("Retry", StartAgain);
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
+        var retry = new MessageButton("Retry", StartLevel);
         var dialog = UIController.instance!.UIMessage;
-        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);
-        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartAgain);
-    }
-
-    private void StartAgain()
-    {
-        Init();
-        PlayIfLaidOut();
+        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartLevel);
+        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartLevel);
     }
 
     // the player's choice: one level down; beyond the authored levels the unplayable file goes to the back of the list
@@ -242,7 +241,7 @@ public class GameplayController : Component
             }
         }
         manager.Level = level;
-        StartAgain();
+        StartLevel();
     }
 
     private void SpawnEffect(GameObject template, Vector3 pos, Quaternion rot)

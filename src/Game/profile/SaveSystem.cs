@@ -9,7 +9,7 @@ using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
 
 /// <summary>
-/// Records kept as encrypted text files in the private data folder, and the cipher of those files and of the
+/// The save files: records kept as encrypted text files in the private data folder, and the cipher of those files and of the
 /// encrypted level files: Base64 of salt, IV and Rijndael-256 (32-byte block) CBC ciphertext with PKCS#7 fill,
 /// keyed by PBKDF2-HMAC-SHA1. Every parameter is fixed so that old files stay readable.
 /// </summary>

@@ -56,9 +56,6 @@ public static class BoardLayout
     /// <summary>The number of toolbox queues the board has.</summary>
     public static int QueueCount => QueueX.Length;
 
-    /// <summary>Where place <paramref name="index"/> of queue <paramref name="queue"/> stands in the world.</summary>
-    public static Vector3 QueuePlace(int queue, int index) => new(QueueX[queue], 0f, QueueZ + GroupController.PlaceZ(index));
-
     // a half circle of radius 1 from the row above to the row below, on the right or the left end
     private static void AddTurn(List<Vector3> points, float centerX, float centerZ, bool right)
     {

@@ -3,7 +3,7 @@ using Engine.Audio;
 namespace Kivo;
 
 /// <summary>
-/// Plays the music and the sound effects, applies the player's music and sound switches, and gives a few effects a
+/// The music and sound: plays the music and the sound effects, applies the player's music and sound switches, and gives a few effects a
 /// short vibration. Music plays at half volume when on; switching it from the settings fades it over 0.2 s.
 /// </summary>
 public class AudioController : Component

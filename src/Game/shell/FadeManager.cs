@@ -4,7 +4,7 @@ using Engine.UI;
 using Kivo;
 
 /// <summary>
-/// Covers the screen while the game changes behind it: a plain cover faded in and out, or a logo that spins and zooms
+/// The screen fade: covers the screen while the game changes behind it: a plain cover faded in and out, or a logo that spins and zooms
 /// in and out. Every tween runs on real time, so fades play on while the game is paused.
 /// </summary>
 public class FadeManager : Component
@@ -25,6 +25,9 @@ public class FadeManager : Component
     public GameObject? background;
 
     public Image imgLogo = null!;
+
+    /// <summary>Whether a plain fade is under way: the game is changing behind the cover, or about to.</summary>
+    public bool IsCovering => canvasGroup.GameObject.ActiveSelf;
 
     protected override void Awake() => slot.Register(this);
 

@@ -1,13 +1,12 @@
 using System.Collections;
 using Engine.Storage;
-using Engine.Tweening;
 using Engine.UI;
 using Kivo;
 
 /// <summary>
-/// The first scene's controller: sets the frame rate, animates the "Loading" label, runs the progress bar through a
-/// scripted warm-up of 3.21 to 3.4 seconds, then loads the game scene in the background with the bar following the
-/// real progress. The game scene replaces this one when it is ready.
+/// The loading screen, the first scene's controller: sets the frame rate, animates the "Loading" label, runs the
+/// progress bar through a scripted warm-up of 3.21 to 3.4 seconds, then loads the game scene in the background with
+/// the bar following the real progress. The game scene replaces this one when it is ready.
 /// </summary>
 public class LoadingScene : Component
 {
@@ -83,10 +82,9 @@ public class LoadingScene : Component
         }
     }
 
-    // the loading ends here: the game scene's audio starts with its menu music in the scene's first frame, and the
-    // in-game music replaces it in that same frame, so play has its music from the start
-    private static void PlayInGameMusicOnceStarted(SceneLoadOperation load) =>
-        load.Scene?.World.Tweens.DelayedCall(0f, static () => AudioController.instance?.PlayInGameMusic()).SetRealTime();
+    // the loading ends here: the game scene has started (its audio asked for the menu music), and the in-game music
+    // replaces that in the same frame, so play has its music from its first frame
+    private static void PlayInGameMusicOnceStarted(SceneLoadOperation load) => AudioController.instance?.PlayInGameMusic();
 
     /// <summary>The percentage shown while the scene loads: the load's share of its 60 points (halves to even) after the scripted part, at most 100.</summary>
     public static int LoadingPercent(float loadProgress, int fakeStep)

@@ -2,7 +2,7 @@ using Engine.Tweening;
 using Engine.UI;
 
 /// <summary>
-/// The floating notice: one label that pops up from the middle of the screen, rises and fades out in 1.7 s. A new
+/// The notice: one floating label that pops up from the middle of the screen, rises and fades out in 1.7 s. A new
 /// notice replaces the one showing and starts over. Its tweens run on real time, so it plays the same while paused.
 /// </summary>
 public class TextNotice : Component

@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The booster purchase panel ("buy a booster"): shows the booster's name, icon, description and price and sells a
+/// The booster shop: the purchase panel that shows the booster's name, icon, description and price and sells a
 /// pack of three for coins. It opens only while play runs and keeps play paused until it closes.
 /// </summary>
 public class UIBuyBooster : Component
@@ -46,6 +46,8 @@ public class UIBuyBooster : Component
         if (!gameplay.PauseGame()) return;
         booster = boosterType;
         var ui = UIController.instance!;
+        // a VIP Toolbox's choice still open ends here, unspent: its banner would stand over this panel
+        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
         txtBoosterName.Text = ui.GetBoosterName(booster);
         imgBooster.Sprite = ui.GetSpriteBooster(booster);
         txtDescription.Text = ui.GetBoosterDescription(booster);
@@ -67,11 +69,13 @@ public class UIBuyBooster : Component
             TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage);
             return;
         }
-        profile.Coin = old - price;
-        profile.TotalSpendCoin += price;
+        profile.Buy(price, data =>
+        {
+            if (booster == Item.Magnet) data.Magnet = Saturating.Add(data.Magnet, PackSize);
+            else if (booster == Item.VipToolbox) data.VipToolbox = Saturating.Add(data.VipToolbox, PackSize);
+        });
+        profile.TotalSpendCoin = Saturating.Add(profile.TotalSpendCoin, price);
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        if (booster == Item.Magnet) profile.Magnet += PackSize;
-        else if (booster == Item.VipToolbox) profile.VipToolbox += PackSize;
         DisplayPanelBuyBooster(false, Item.None);
     }
 

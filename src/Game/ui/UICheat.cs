@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The hidden developer panel: five quick taps on a hidden spot of the HUD and the password open it; it jumps to a
+/// The cheat panel, hidden, for developers: five quick taps on a hidden spot of the HUD and the password open it; it jumps to a
 /// level, adds coins, switches adverts off and hides or shows parts of the interface for clean screenshots.
 /// The password is a setting (<see cref="GameSettings.CheatPassword"/>); it is only ever compared, never shown.
 /// </summary>
@@ -93,8 +93,7 @@ public class UICheat : Component
         Manager.instance!.Level = level;
         var gameplay = GameplayController.instance!;
         gameplay.QuitGame();
-        gameplay.Init();
-        gameplay.gameplayStatus = GameplayStatus.Playing;
+        gameplay.StartLevel();
     }
 
     public void OnClickButtonAddCoin()
@@ -106,7 +105,7 @@ public class UICheat : Component
             return;
         }
         var profile = Manager.instance!;
-        profile.Coin += amount;
+        profile.Coin = Saturating.Add(profile.Coin, amount);
         UIController.instance!.DisplayTotalCoin(false, 0, 1.5f);
     }
 

@@ -7,9 +7,9 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The root of the game scene's interface: finds each panel by class among its active descendants (anew on every
-/// access), keeps every coin label on the profile's balance, holds the booster names, descriptions and icons, and
-/// shows or hides the advert places by the profile's <c>CanShowAds</c>.
+/// The panels' root: the game scene's interface. It finds each panel by class among its active descendants (anew on
+/// every access), keeps every coin label on the profile's balance, holds the booster names, descriptions and icons,
+/// and shows or hides the advert places by the profile's <c>CanShowAds</c>.
 /// </summary>
 public class UIController : Component
 {

@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
+/// The HUD: the heads-up display over the board: the level label, the screws-left counter, the two booster buttons with
 /// their lock, stock and add badges, the settings and replay buttons, and the tutorial hint the level drives.
 /// </summary>
 public class UIInGame : Component
@@ -98,7 +98,9 @@ public class UIInGame : Component
 
     public void OnClickButtonSetting()
     {
-        if (GameplayController.instance!.gameplayStatus != GameplayStatus.Playing) return;
+        // behind a replay's fade the settings would stay open over the next level, which then plays under them
+        var gameplay = GameplayController.instance!;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing || gameplay.IsLeaving) return;
         UIController.instance!.UISetting.DisplayPanelSetting(true, true);
     }
 

@@ -6,7 +6,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The panel of a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
+/// The lose panel, shown for a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
 /// up, the result view; replaying lays the same level out again behind the screen fade.
 /// </summary>
 public class UILose : Component

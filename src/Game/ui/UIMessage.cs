@@ -5,7 +5,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// A message dialog: a title, a message and one or two buttons with captions and actions, plus a close button (which
+/// The message dialog: a title, a message and one or two buttons with captions and actions, plus a close button (which
 /// Escape presses). A message that arrives while another shows waits for it to close, so none is lost. A message may
 /// hold play while it shows; closing it lets play go on.
 /// </summary>

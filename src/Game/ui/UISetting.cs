@@ -5,7 +5,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The settings dialog, which is also the pause screen: the music, sound, vibration and colour-shape switches, a
+/// The settings panel, which is also the pause screen: the music, sound, vibration and colour-shape switches, a
 /// replay button and a close button. Opened from play it pauses play until it is closed. The switches live in the
 /// profile, which saves them and applies them to the audio; the dialog flips them and draws their state.
 /// </summary>
@@ -83,16 +83,7 @@ public class UISetting : Component
     }
 
     /// <summary>Lays the same level out again behind the screen cover, closing the dialog; the profile is untouched.</summary>
-    public void OnClickButtonReplay()
-    {
-        var gameplay = GameplayController.instance!;
-        FadeManager.instance!.Fade(() =>
-        {
-            DisplayPanelSetting(false, false);
-            gameplay.QuitGame();
-            gameplay.Init();
-        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f);
-    }
+    public void OnClickButtonReplay() => GameplayController.instance!.RestartLevel(0f, () => DisplayPanelSetting(false, false));
 
     public void OnClickButtonClose() => DisplayPanelSetting(false, false);
 

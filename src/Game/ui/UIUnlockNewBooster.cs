@@ -5,7 +5,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The panel that announces a booster on the level where it unlocks ("new booster"). It shows once, at that level's
+/// The new booster: the panel that announces a booster on the level where it unlocks. It shows once, at that level's
 /// start, holding play still while it covers the board; on closing its icon flies to the booster's HUD button, the
 /// player gets a few to try, and the announcement is marked as shown for good.
 /// </summary>
@@ -119,6 +119,8 @@ public class UIUnlockNewBooster : Component
         World.Tweens.Kill(canvasGroup);
         canvasGroup.TweenAlpha(0f, Duration).SetRealTime().OnComplete(() =>
         {
+            // the icon has landed on its button
+            AudioController.instance?.PlaySoundEndFlyItem();
             pnlUnlockNewBooster.SetActive(false);
             closing = false;
             var onClose = OnClose;
@@ -134,12 +136,12 @@ public class UIUnlockNewBooster : Component
         if (booster == Item.VipToolbox)
         {
             profile.CanShowUnlockVipToolbox = false;
-            profile.VipToolbox += FreeStock;
+            profile.VipToolbox = Saturating.Add(profile.VipToolbox, FreeStock);
         }
         else
         {
             profile.CanShowUnlockMagnet = false;
-            profile.Magnet += FreeStock;
+            profile.Magnet = Saturating.Add(profile.Magnet, FreeStock);
         }
         var hud = UIController.instance!.UIInGame;
         hud.DisplayButtonVipToolbox();

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Kivo.BoltBurst;
 
-/// <summary>The dialog that presents a new kind of level element on the level where it is first met.</summary>
+/// <summary>The new element: the dialog that presents a new kind of level piece on the level where it is first met.</summary>
 public class UIUnlockNewElement : Component
 {
     public GameObject pnlUnlockNewElement = null!;

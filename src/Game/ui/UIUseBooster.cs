@@ -5,7 +5,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The booster use panel ("choose a toolbox"): a banner at the top of the screen while the player picks any waiting
+/// The booster in use ("choose a toolbox"): a banner at the top of the screen while the player picks any waiting
 /// toolbox for the VIP Toolbox. Play goes on under it; the waiting toolboxes stand lifted and lit to show they can
 /// be chosen. Closing it costs nothing; a toolbox chosen closes it and spends the booster.
 /// </summary>

@@ -4,7 +4,7 @@ using Kivo.BoltBurst;
 
 namespace Kivo;
 
-/// <summary>The banner that warns at the start of a hard or super-hard level: it grows in, holds and shrinks away.</summary>
+/// <summary>The hard-level warning: the banner that warns at the start of a hard or super-hard level: it grows in, holds and shrinks away.</summary>
 public class UIWarning : Component
 {
     public GameObject pnlWarning = null!;

@@ -7,7 +7,7 @@ using Kivo.BoltBurst;
 namespace Kivo;
 
 /// <summary>
-/// The panel of a won level. Opening it raises the profile's level at once and celebrates; a second later it shows the
+/// The win panel, shown for a won level. Opening it raises the profile's level at once and celebrates; a second later it shows the
 /// level, the time it took, the reward, the progress towards the next new element and a multiplier bar with a swinging
 /// arrow. The claim pays the reward, flies coins to the counter and moves on to the next level behind the screen fade.
 /// </summary>

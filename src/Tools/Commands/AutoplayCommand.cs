@@ -16,7 +16,7 @@ public sealed class AutoplayCommand : ToolCommand
     public const string LevelsName = "--levels";
     public const int LastLevel = 20;
 
-    private readonly Option<List<int>> levels = new(LevelsName)
+    private readonly Option<List<int>?> levels = new(LevelsName)
     {
         HelpName = $"1-{LastLevel}",
         Description = "the levels to play: 7, 1-20 or 1-5,9,12-14 (default: all)",
@@ -29,46 +29,63 @@ public sealed class AutoplayCommand : ToolCommand
             catch (UsageException e)
             {
                 result.AddError(e.Message);
-                return [];
+                return null;
             }
         },
-        DefaultValueFactory = _ => ParseLevels($"1-{LastLevel}"),
     };
-    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5, or 30 with --report)", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
-    private readonly Option<PlayStrategy> strategy = new("--strategy")
+    private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
         HelpName = $"{PlayStrategy.SmartName}|{PlayStrategy.RandomName}",
-        Description = "the player: smart must win every run, random is only reported",
+        Description = "the player (default smart): smart must win every run, random is only reported",
         CustomParser = result =>
         {
             var named = PlayStrategy.Named(result.Tokens[0].Value);
             if (named is null) result.AddError($"--strategy must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
-            return named!;
+            return named;
         },
-        DefaultValueFactory = _ => PlayStrategy.Named(PlayStrategy.SmartName)!,
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
+    private readonly Option<bool> boosters = Options.Flag("--boosters",
+        string.Create(CultureInfo.InvariantCulture,
+            $"play every seed again with a pack of each booster, used once the chain's head is {BoosterUse.Danger * 100:0}% along its path, and report the losses they turned into wins"));
+    private readonly Option<bool> report = Options.Flag(ReportName,
+        $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
+
+    public const string ReportName = "--report";
+
+    /// <summary>The runs per level and player of a difficulty report, unless --runs says otherwise.</summary>
+    public const int ReportRuns = 30;
 
     public override string Name => "autoplay";
-    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run";
-    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail];
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
+    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, boosters, report];
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
-        var chosen = args.GetRequiredValue(levels);
-        var runCount = args.GetValue(runs) ?? 5;
+        var chosen = LevelsToPlay(args);
         var firstSeed = args.GetValue(seed) ?? 1;
-        var player = args.GetRequiredValue(strategy);
+        if (args.GetValue(report))
+        {
+            if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail) || args.GetValue(boosters))
+            {
+                throw new UsageException($"{ReportName} plays both players without boosters and takes no --strategy, --detail or --boosters");
+            }
+            return PrintReport(chosen, args.GetValue(runs) ?? ReportRuns, firstSeed, console);
+        }
+        var runCount = args.GetValue(runs) ?? 5;
+        var player = args.GetValue(strategy) ?? PlayStrategy.Named(PlayStrategy.SmartName)!;
         var withDetail = args.GetValue(detail);
+        var play = new Play(player, runCount, firstSeed, withDetail, args.GetValue(boosters));
 
         List<LevelResult> results;
         try
         {
             using var autoPlayer = new AutoPlayer();
             results = console.IsTerminal
-                ? PlayWithProgress(autoPlayer, chosen, player, runCount, firstSeed, withDetail)
-                : PlayAll(autoPlayer, chosen, player, runCount, firstSeed, withDetail, line => console.Out.WriteLine(line), null, null);
+                ? PlayWithProgress(autoPlayer, chosen, play)
+                : PlayAll(autoPlayer, chosen, play, line => console.Out.WriteLine(line), null, null);
         }
         catch (LevelLoadException e)
         {
@@ -81,6 +98,39 @@ public sealed class AutoplayCommand : ToolCommand
         else console.Out.WriteLine(summary);
         return passed == results.Count ? ToolRunner.Ok : ToolRunner.BadData;
     }
+
+    /// <summary>
+    /// Plays every level with the random and then the smart player over the same seeds and prints a row per level as
+    /// it is judged; exits 1 when a level misses a target.
+    /// </summary>
+    private static int PrintReport(List<int> levels, int runs, int seed, ToolConsole console)
+    {
+        var played = new List<(LevelResult Random, LevelResult Smart)>(levels.Count);
+        var missing = 0;
+        try
+        {
+            using var player = new AutoPlayer();
+            console.Out.WriteLine(LevelDifficulty.Header);
+            foreach (var level in levels)
+            {
+                played.Add((player.PlayLevel(level, new RandomStrategy(), runs, seed), player.PlayLevel(level, new SmartStrategy(), runs, seed)));
+                // a level is judged only against those before it, so its row can print as soon as it is played
+                var row = DifficultyTargets.Judge(played)[^1];
+                if (!row.HoldsTargets) missing++;
+                console.Out.WriteLine(row.Line());
+            }
+        }
+        catch (LevelLoadException e)
+        {
+            console.Error.WriteLine($"error: {e.Message}");
+            return ToolRunner.BadData;
+        }
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played.Count - missing} levels hold their targets, {missing} miss them"));
+        return missing == 0 ? ToolRunner.Ok : ToolRunner.BadData;
+    }
+
+    /// <summary>The levels named by --levels, or every level when it is absent (the parser gives an empty list then, not null).</summary>
+    internal List<int> LevelsToPlay(ParseResult args) => args.GetValue(levels) is { Count: > 0 } given ? given : ParseLevels($"1-{LastLevel}");
 
     /// <summary>Level numbers from "7", "1-20" or "1-5,9,12-14", each from 1 to 20, in the order given.</summary>
     public static List<int> ParseLevels(string text)
@@ -104,32 +154,39 @@ public sealed class AutoplayCommand : ToolCommand
     private static bool TryLevel(string text, out int level) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out level) && level is >= 1 and <= LastLevel;
 
-    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail,
+    private static List<LevelResult> PlayAll(AutoPlayer player, List<int> levels, Play play,
         Action<string> report, Action<int>? levelStarted, Action<RunResult>? afterRun)
     {
         var results = new List<LevelResult>(levels.Count);
         foreach (var level in levels)
         {
             levelStarted?.Invoke(level);
-            var result = player.PlayLevel(level, strategy, runs, seed, afterRun);
+            var result = player.PlayLevel(level, play.Strategy, play.Runs, play.Seed, afterRun, play.Boosters);
             results.Add(result);
             report(result.Line());
-            if (!detail) continue;
-            for (var run = 0; run < result.Runs.Count; run++) report(result.Runs[run].Line(run + 1));
+            if (!play.Detail) continue;
+            for (var run = 0; run < result.Runs.Count; run++)
+            {
+                report(result.Runs[run].Line(run + 1));
+                if (result.WithBoosters is { } boosted) report(boosted[run].BoostedLine(run + 1));
+            }
         }
         return results;
     }
 
     // the bar redraws below the report lines; it is drawn only on a terminal
-    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, PlayStrategy strategy, int runs, int seed, bool detail) =>
+    private static List<LevelResult> PlayWithProgress(AutoPlayer player, List<int> levels, Play play) =>
         AnsiConsole.Progress()
             .AutoClear(true)
             .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new ElapsedTimeColumn())
             .Start(context =>
             {
-                var task = context.AddTask(strategy.Name, maxValue: levels.Count * runs);
-                return PlayAll(player, levels, strategy, runs, seed, detail, AnsiConsole.WriteLine,
-                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({strategy.Name})"),
+                var task = context.AddTask(play.Strategy.Name, maxValue: levels.Count * play.Runs);
+                return PlayAll(player, levels, play, AnsiConsole.WriteLine,
+                    level => task.Description = string.Create(CultureInfo.InvariantCulture, $"level {level} ({play.Strategy.Name})"),
                     _ => task.Increment(1));
             });
+
+    // what to play on each level: the player, the runs and first seed, a line per run, and the boosters' second runs
+    private sealed record Play(PlayStrategy Strategy, int Runs, int Seed, bool Detail, bool Boosters);
 }

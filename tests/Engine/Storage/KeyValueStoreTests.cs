@@ -31,10 +31,11 @@ public sealed class KeyValueStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"Coins\":\"many\"}")]
     [InlineData("{\"Coins\":99999999999}")]
-    [InlineData("{\"Coins\":\"\udcff\"}")]
+    [InlineData("{\"Coins\":1,\"\u00ff\":2}")]
     public void Damaged_file_is_kept_aside_unchanged_reported_once_and_the_store_starts_empty(string content)
     {
-        File.WriteAllText(data.File(KeyValueStore.FileName), content);
+        // one byte per character, so the last case is not valid UTF-8
+        File.WriteAllText(data.File(KeyValueStore.FileName), content, System.Text.Encoding.Latin1);
         var damaged = File.ReadAllBytes(data.File(KeyValueStore.FileName));
         var storage = data.Reopen();
         var store = storage.KeyValues;

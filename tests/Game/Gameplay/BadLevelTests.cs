@@ -3,7 +3,7 @@ using Kivo.BoltBurst;
 
 namespace BoltBurst.Tests.Game.Gameplay;
 
-/// <summary>A level file that can't be played: a dialog says which and why, and the game keeps running.</summary>
+/// <summary>A level file that won't load: a dialog says which and why, and the game keeps running.</summary>
 public class BadLevelTests
 {
     private static readonly byte[] Broken = "no level here"u8.ToArray();
@@ -16,7 +16,7 @@ public class BadLevelTests
     private static void AssertHeldOnTheDialog(GameSession game, int level)
     {
         Assert.True(Dialog.IsShowing);
-        Assert.Equal($"Level {level} can't be played", Dialog.txtTitle.Text);
+        Assert.Equal($"Level {level} won't load", Dialog.txtTitle.Text);
         Assert.Contains("Data/Level_", Dialog.txtMessage.Text);
         Assert.NotEqual(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
         Assert.Equal(level, game.Profile.Level);
@@ -65,13 +65,24 @@ public class BadLevelTests
         Assert.Null(game.Gameplay.LevelProblem);
     }
 
-    [Fact]
-    public void A_level_that_breaks_behind_the_replay_fade_shows_the_dialog_instead_of_stopping_the_game()
+    [Theory]
+    [InlineData("hud")]
+    [InlineData("settings")]
+    public void A_level_that_breaks_behind_the_replay_fade_shows_the_dialog_instead_of_stopping_the_game(string replayFrom)
     {
         using var game = new GameSession(level: 4);
         game.ReplaceLevel(4, Broken);
 
-        UIController.instance!.UIInGame.OnClickButtonReplay();
+        var ui = UIController.instance!;
+        if (replayFrom == "hud")
+        {
+            ui.UIInGame.OnClickButtonReplay();
+        }
+        else
+        {
+            ui.UISetting.DisplayPanelSetting(true, true);
+            ui.UISetting.OnClickButtonReplay();
+        }
         game.Run(2);
 
         AssertHeldOnTheDialog(game, 4);

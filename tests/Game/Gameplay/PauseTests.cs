@@ -32,16 +32,28 @@ public class PauseTests
     private static UISetting Settings => UIController.instance!.UISetting;
 
     [Theory]
-    [InlineData(0.1)] // the toolbox in the air
-    [InlineData(0.45)] // its screw in flight
-    [InlineData(0.75)] // waiting in its slot to drive off
-    [InlineData(1.1)] // driving off, the chain closing the gap
-    public void Settings_opened_from_play_hold_the_board_still_for_a_minute_and_closing_them_lets_the_level_go_on(double pauseAfterTap)
+    [InlineData("the toolbox in the air")]
+    [InlineData("its screw in flight")]
+    [InlineData("the chain closing the gap")]
+    [InlineData("the empty toolbox waiting to drive off")]
+    [InlineData("the toolbox driving off")]
+    public void Settings_opened_from_play_hold_the_board_still_for_a_minute_and_closing_them_lets_the_level_go_on(string moment)
     {
         using var game = GameSession.Playing([(ColorEnum.Red, 1), (ColorEnum.Blue, 2)], (ColorEnum.Red, 1), (ColorEnum.Blue, 2));
         game.RunUntilVisible(2);
-        game.Tap(game.Front(0));
-        game.Run(pauseAfterTap);
+        var box = game.Front(0);
+        var slot = game.Level.parkingSlots[0];
+        game.Tap(box);
+        Func<bool> reached = moment switch
+        {
+            "the toolbox in the air" => () => box.Transform.Position.Y > 1f,
+            "its screw in flight" => () => box.bullets.Count == 1 && box.bullets[0].IsFlying,
+            "the chain closing the gap" => () => game.Chain.delayMove.IsActive,
+            "the empty toolbox waiting to drive off" => () => box.totalBullets == 0 && box.bullets[0].IsFlying,
+            _ => () => !slot.isOccupied && box.GameObject.ActiveSelf,
+        };
+        Assert.True(game.RunUntil(reached, 3), $"never saw {moment}");
+        game.Step(2);
 
         UIController.instance!.UIInGame.OnClickButtonSetting();
         Assert.Equal(GameplayStatus.Pause, game.Gameplay.gameplayStatus);
@@ -53,7 +65,7 @@ public class PauseTests
         Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
         game.Run(0.5);
         Assert.NotEqual(held, Snapshot(game));
-        Assert.True(game.RunUntil(() => !game.Level.parkingSlots[0].isOccupied && game.Front(1).interactable, 5));
+        Assert.True(game.RunUntil(() => !slot.isOccupied && game.Front(1).interactable, 5));
         game.Tap(game.Front(1));
         Assert.True(game.RunUntil(() => game.Gameplay.gameplayStatus == GameplayStatus.Win, 20));
     }

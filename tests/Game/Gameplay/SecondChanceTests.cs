@@ -48,6 +48,23 @@ public class SecondChanceTests
     }
 
     [Fact]
+    public void A_segment_that_enters_in_the_frame_the_head_arrives_waits_with_the_chain()
+    {
+        using var game = GameSession.Playing([(ColorEnum.Red, 4)], (ColorEnum.Red, 2), (ColorEnum.Red, 2));
+        var chain = game.Chain;
+        Assert.True(game.RunUntil(() => chain.activeBodyParts.Count == 1, 2));
+        HeadToTheEnd(game);
+
+        // as when the newest segment's routine ends in that same frame
+        chain.ActiveNextBodyPart();
+        var entered = chain.activeBodyParts[^1];
+        game.Run(2);
+
+        Assert.False(entered.follower!.Follow);
+        Assert.Equal(0f, game.DistanceOf(entered), 3);
+    }
+
+    [Fact]
     public void Keep_playing_pushes_the_chain_back_a_quarter_of_the_path_and_it_crawls_on_until_the_level_ends_again()
     {
         using var game = WithCoins(2500, [(ColorEnum.Red, 2), (ColorEnum.Blue, 4)], (ColorEnum.Red, 2), (ColorEnum.Blue, 2), (ColorEnum.Blue, 2));

@@ -13,8 +13,6 @@ namespace BoltBurst.Tests.Game.Profile;
 /// </summary>
 public sealed class DamagedFileFixtureTests
 {
-    private const string KeptName = "PlayerData.unreadable-20261223T143005Z.txt";
-
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Fixtures", "damaged");
 
     // what a readable save reads as: the nearest values a player could have
@@ -48,7 +46,9 @@ public sealed class DamagedFileFixtureTests
         ["toolboxes-over-the-bound.json"] = "has 501 toolboxes; a level holds at most 500",
     };
 
-    public static TheoryData<string> Saves() => new(Directory.GetFiles(Path.Combine(Folder, "saves")).Select(Path.GetFileName).Order()!);
+    private static IEnumerable<string> SaveNames() => Directory.GetFiles(Path.Combine(Folder, "saves")).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal);
+
+    public static TheoryData<string> Saves() => new(SaveNames());
 
     public static TheoryData<string> Levels() => new(Directory.GetFiles(Path.Combine(Folder, "levels")).Select(Path.GetFileName).Order()!);
 
@@ -59,35 +59,51 @@ public sealed class DamagedFileFixtureTests
         return bytes;
     }
 
+    // a settings record ignores the progress keys, so a progress record of the wrong types is still readable settings
+    private static readonly HashSet<string> ReadableAsSettings = [.. Readable.Keys, "wrong-types.txt", "number-too-large.txt"];
+
+    public static TheoryData<string, string> SavesInBothFiles()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var file in new[] { Manager.PlayerDataFile, Manager.PlayerSettingsFile })
+        {
+            foreach (var fixture in SaveNames()) cases.Add(fixture, file);
+        }
+        return cases;
+    }
+
     [Theory]
-    [MemberData(nameof(Saves))]
-    public void The_game_starts_on_every_damaged_save_keeping_it_aside_unchanged_and_saying_where(string fixture)
+    [MemberData(nameof(SavesInBothFiles))]
+    public void The_game_starts_on_every_damaged_save_keeping_it_aside_unchanged_and_saying_where(string fixture, string file)
     {
         using var game = new GameSession(load: false);
         var data = game.Data;
-        var bytes = PlaceSave(data, fixture);
+        var bytes = File.ReadAllBytes(Path.Combine(Folder, "saves", fixture));
+        File.WriteAllBytes(data.File(file + ".txt"), bytes);
         game.Load();
         game.Step();
 
         var dialog = UIController.instance!.UIMessage;
-        if (Readable.TryGetValue(fixture, out var expected))
+        var progress = file == Manager.PlayerDataFile;
+        if (progress ? Readable.ContainsKey(fixture) : ReadableAsSettings.Contains(fixture))
         {
-            Assert.Equal(expected, (game.Profile.Level, game.Profile.Coin, game.Profile.VipToolbox, game.Profile.Magnet));
-            Assert.Equal(bytes, File.ReadAllBytes(data.File("PlayerData.txt")));
+            if (progress) Assert.Equal(Readable[fixture], (game.Profile.Level, game.Profile.Coin, game.Profile.VipToolbox, game.Profile.Magnet));
+            Assert.Equal(bytes, File.ReadAllBytes(data.File(file + ".txt")));
             Assert.False(dialog.IsShowing);
             Assert.Empty(data.Storage.Problems.All);
             return;
         }
 
-        Assert.Equal(bytes, File.ReadAllBytes(data.File(KeptName)));
-        Assert.Equal(["PlayerData.txt", KeptName, "PlayerSettings.txt", "keyvalues.json"], data.FileNames());
-        Assert.Equal((1, 0), (game.Profile.Level, game.Profile.Coin));
+        var kept = $"{file}.unreadable-20261223T143005Z.txt";
+        Assert.Equal(bytes, File.ReadAllBytes(data.File(kept)));
+        Assert.Equal([.. new[] { "PlayerData.txt", kept, "PlayerSettings.txt", "keyvalues.json" }.Order(StringComparer.Ordinal)], data.FileNames());
+        Assert.Equal((1, 0, false), (game.Profile.Level, game.Profile.Coin, game.Profile.isMuteMusic));
         Assert.True(dialog.IsShowing);
         Assert.Equal(GameplayStatus.Pause, game.Gameplay.gameplayStatus);
         Assert.Equal(StorageNotices.ProgressTitle, dialog.txtTitle.Text);
-        Assert.Contains("Your saved progress could not be read", dialog.txtMessage.Text);
-        Assert.Contains(data.File(KeptName), dialog.txtMessage.Text);
-        Assert.Contains("A new profile has started.", dialog.txtMessage.Text);
+        Assert.Contains(progress ? "Your saved progress could not be read" : "Your saved settings could not be read", dialog.txtMessage.Text);
+        Assert.Contains(data.File(kept), dialog.txtMessage.Text);
+        Assert.Contains(progress ? "A new profile has started." : "The game starts them afresh.", dialog.txtMessage.Text);
 
         game.World.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
         game.Step();
@@ -136,5 +152,26 @@ public sealed class DamagedFileFixtureTests
 
         Assert.StartsWith("Level file Data/Level_3: ", error.Message);
         Assert.Contains(LevelProblems[fixture], error.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_game_starts_on_every_damaged_level_file_with_the_level_dialog_and_a_profile_left_alone(string fixture)
+    {
+        using var game = new GameSession(level: 3, coins: 25, load: false);
+        game.ReplaceLevel(3, File.ReadAllBytes(Path.Combine(Folder, "levels", fixture)));
+        var progress = File.ReadAllBytes(game.Data.File("PlayerData.txt"));
+
+        game.Load();
+        game.Step();
+
+        var dialog = UIController.instance!.UIMessage;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal("Level 3 won't load", dialog.txtTitle.Text);
+        Assert.StartsWith("Level file Data/Level_3: ", dialog.txtMessage.Text);
+        Assert.Contains(LevelProblems[fixture], dialog.txtMessage.Text);
+        Assert.NotEqual(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
+        Assert.Equal(progress, File.ReadAllBytes(game.Data.File("PlayerData.txt")));
+        Assert.Equal((3, 25), (game.Profile.Level, game.Profile.Coin));
     }
 }

@@ -135,7 +135,8 @@ public sealed class SaveSystemTests : IDisposable
         { Convert.ToBase64String(new byte[40]), "header" },
         { Convert.ToBase64String(new byte[64]), "passphrase" },
         { Convert.ToBase64String(new byte[100]), "passphrase" },
-        { SaveSystem.Encrypt("{}", "another"), "passphrase" },
+        // a fixed salt and IV: with random ones, one wrong key in a few hundred unpads by chance into some other error
+        { SaveSystem.Encrypt("{}", "another", Bytes(0), Bytes(32)), "passphrase" },
         { SaveSystem.Encrypt("[1,2", "lumo"), "PlayerData record" },
     };
 

@@ -153,6 +153,24 @@ public class AudioTests
         Assert.Equal(["select", "full"], Played(game.World, effects, AudioRequestKind.PlayOneShot));
     }
 
+    [Fact]
+    public void A_new_booster_lands_on_its_button_with_the_end_of_flight_sound()
+    {
+        using var scene = new PanelScene(5);
+        var unlock = scene.Interface.UIUnlockNewBooster;
+        scene.Run(0.6f);
+        Assert.True(unlock.pnlUnlockNewBooster.ActiveSelf);
+        scene.World.Audio.ClearRequests();
+
+        scene.Tap(unlock, "btnClose");
+        scene.Run(0.2f);
+        Assert.DoesNotContain("endFlyItem", scene.SoundsPlayed);
+        scene.Run(0.4f);
+
+        Assert.False(unlock.pnlUnlockNewBooster.ActiveSelf);
+        Assert.Equal(1, scene.SoundsPlayed.Count(s => s == "endFlyItem"));
+    }
+
     private sealed class Vibrator : IVibrator
     {
         public List<long> Buzzes { get; } = [];

@@ -45,8 +45,6 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
     public SelectionState CurrentState { get; private set; }
 
     protected bool IsPointerDown => pointerDown;
-    protected bool IsPointerInside => pointerInside;
-    protected bool HasSelection => hasSelection;
 
     /// <summary>Whether the control can be used: its own flag and its canvas groups' agree.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.IsInteractable(Transform);

@@ -9,9 +9,7 @@ public class Slider : Selectable
     private float minValue;
     private float maxValue = 1f;
     private float value;
-    private bool wholeNumbers;
     private RectTransform? fillRect;
-    private RectTransform? handleRect;
     private SliderDirection direction;
 
     public float MinValue
@@ -30,17 +28,6 @@ public class Slider : Selectable
         set
         {
             maxValue = value;
-            Set(this.value, notify: true);
-        }
-    }
-
-    /// <summary>Rounds the value to whole numbers.</summary>
-    public bool WholeNumbers
-    {
-        get => wholeNumbers;
-        set
-        {
-            wholeNumbers = value;
             Set(this.value, notify: true);
         }
     }
@@ -65,16 +52,6 @@ public class Slider : Selectable
         set
         {
             fillRect = value;
-            UpdateVisuals();
-        }
-    }
-
-    public RectTransform? HandleRect
-    {
-        get => handleRect;
-        set
-        {
-            handleRect = value;
             UpdateVisuals();
         }
     }
@@ -120,7 +97,6 @@ public class Slider : Selectable
         var low = Math.Min(minValue, maxValue);
         var high = Math.Max(minValue, maxValue);
         var clamped = Math.Clamp(newValue, low, high);
-        if (wholeNumbers) clamped = MathF.Round(clamped);
         var changed = clamped != value;
         value = clamped;
         UpdateVisuals();
@@ -140,16 +116,6 @@ public class Slider : Selectable
             else SetAxis(ref max, axis, fraction);
             fillRect.AnchorMin = min;
             fillRect.AnchorMax = max;
-        }
-        if (handleRect is not null)
-        {
-            var min = Vector2.Zero;
-            var max = Vector2.One;
-            var at = reversed ? 1f - fraction : fraction;
-            SetAxis(ref min, axis, at);
-            SetAxis(ref max, axis, at);
-            handleRect.AnchorMin = min;
-            handleRect.AnchorMax = max;
         }
     }
 

@@ -34,23 +34,4 @@ public sealed class Image : Graphic
         rect.SizeDelta = Sprite.NaturalSize;
     }
 
-    /// <summary>The part of the local rectangle that a horizontal or vertical fill shows; the whole rectangle otherwise.</summary>
-    public Rect FilledRect
-    {
-        get
-        {
-            var r = RectTransform?.Rect ?? default;
-            switch (FillMethod)
-            {
-                case FillMethod.Horizontal:
-                    var w = r.Width * fillAmount;
-                    return FillOrigin == FillOrigin.Right ? r with { X = r.XMax - w, Width = w } : r with { Width = w };
-                case FillMethod.Vertical:
-                    var h = r.Height * fillAmount;
-                    return FillOrigin == FillOrigin.Top ? r with { Y = r.YMax - h, Height = h } : r with { Height = h };
-                default:
-                    return r;
-            }
-        }
-    }
 }

@@ -63,13 +63,6 @@ public sealed class Canvas : Component
         rect.LocalPosition = new Vector3(screen.Width * 0.5f, screen.Height * 0.5f, 0f);
     }
 
-    /// <summary>A screen point in canvas units relative to the canvas centre (the canvas's local space).</summary>
-    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint)
-    {
-        var screen = World.Screen;
-        return (screenPoint - new Vector2(screen.Width, screen.Height) * 0.5f) / ScaleFactor;
-    }
-
     /// <summary>The canvas's active, enabled graphics in drawing order (back to front).</summary>
     public void GetGraphics(List<Graphic> results)
     {

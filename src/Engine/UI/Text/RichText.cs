@@ -51,14 +51,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text as shown, without its colour tags.</summary>
-    public static string Strip(string text)
-    {
-        var shown = new StringBuilder(text.Length);
-        foreach (var run in Parse(text)) shown.Append(run.Text);
-        return shown.ToString();
-    }
-
     /// <summary>A colour name of the tags (white, black, red, green, blue, yellow, orange, purple) or #RRGGBB[AA].</summary>
     public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
     {

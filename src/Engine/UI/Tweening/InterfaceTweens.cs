@@ -5,9 +5,6 @@ namespace Engine.UI;
 /// <summary>Tween shortcuts for interface elements; the rectangle, group, image or label is each tween's target.</summary>
 public static class InterfaceTweens
 {
-    public static TweenHandle TweenAnchoredPosition(this RectTransform rect, Vector2 end, float duration) =>
-        Tweens(rect.GameObject).To(rect, static r => r.AnchoredPosition, static (r, v) => r.AnchoredPosition = v, end, duration);
-
     public static TweenHandle TweenAnchoredPositionX(this RectTransform rect, float end, float duration) =>
         Tweens(rect.GameObject).To(rect, static r => r.AnchoredPosition.X,
             static (r, x) => r.AnchoredPosition = r.AnchoredPosition with { X = x }, end, duration);

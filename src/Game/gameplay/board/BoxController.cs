@@ -6,7 +6,7 @@ using Engine.UI;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
+/// The toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
 /// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
 /// </summary>
 public class BoxController : Component, IPointerDownHandler
@@ -29,8 +29,21 @@ public class BoxController : Component, IPointerDownHandler
     public bool interactable;
     public float moveSpeed = 20f;
     public float rotateSpeed = 0.1f;
-    public bool canShoot;
+    private bool shooting;
     public float delayShoot = 0.5f;
+
+    /// <summary>Parked, landed and firing. Only then does the toolbox take part in the frame's steps: one waiting in a
+    /// queue costs nothing per frame.</summary>
+    public bool canShoot
+    {
+        get => shooting;
+        set
+        {
+            shooting = value;
+            if (value) ResumeFrameSteps();
+            else SuspendFrameSteps();
+        }
+    }
     private float delayEachShoot;
     public int totalBullets;
     public Transform bulletSpawnPoint = null!;
@@ -138,13 +151,8 @@ public class BoxController : Component, IPointerDownHandler
             return;
         }
         scale.LocalPosition = Vector3.Zero;
-        if (front)
-        {
-            Active();
-            return;
-        }
-        ApplyLook(ColorLooks.Inactive);
-        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
+        if (front) Active();
+        else ShowWaiting();
     }
 
     public void MoveToParkingSlot()
@@ -236,6 +244,7 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
+        if (!shooting) SuspendFrameSteps();
         landed = () =>
         {
             canShoot = true;

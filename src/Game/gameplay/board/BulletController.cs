@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One screw in flight: homes in on its segment while play runs, facing it, and gives it exactly one hit on arrival
+/// The screw, in flight: homes in on its segment while play runs, facing it, and gives it exactly one hit on arrival
 /// before going back to the pool. It waits in the air while play is paused, decided or between levels.
 /// </summary>
 public class BulletController : Component

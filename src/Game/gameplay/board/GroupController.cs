@@ -1,7 +1,7 @@
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One queue of toolboxes: they stand in line behind the queue's origin along its local −z, 2 units apart, the front
+/// The queue of toolboxes: they stand in line behind the queue's origin along its local −z, 2 units apart, the front
 /// one ready and the only one that takes taps. It also remembers its parked toolboxes until they drive off.
 /// </summary>
 public class GroupController : Component

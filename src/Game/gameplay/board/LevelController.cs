@@ -1,7 +1,7 @@
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// Owns the board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
+/// The board of one level: deals the toolboxes into the queues, starts the chain, offers free parking slots,
 /// starts the VIP Toolbox booster, drives the tutorial hints and clears the board when the level is left.
 /// </summary>
 public class LevelController : Component
@@ -138,6 +138,22 @@ public class LevelController : Component
     /// </summary>
     public bool Magnet()
     {
+        var fullest = MagnetTarget();
+        if (fullest is null)
+        {
+            TextNotice.instance!.ActiveNotice(NothingToFillMessage);
+            return false;
+        }
+        fullest.Burst();
+        var profile = Manager.instance!;
+        profile.Magnet--;
+        UIController.instance!.UIInGame.DisplayButtonMagnet();
+        return true;
+    }
+
+    /// <summary>The toolbox a Magnet would empty: parked, not yet bursting, the most screws left (the first slot on a tie), with a target in view.</summary>
+    public BoxController? MagnetTarget()
+    {
         BoxController? fullest = null;
         foreach (var slot in parkingSlots)
         {
@@ -151,16 +167,7 @@ public class LevelController : Component
                 }
             }
         }
-        if (fullest is null)
-        {
-            TextNotice.instance!.ActiveNotice(NothingToFillMessage);
-            return false;
-        }
-        fullest.Burst();
-        var profile = Manager.instance!;
-        profile.Magnet--;
-        UIController.instance!.UIInGame.DisplayButtonMagnet();
-        return true;
+        return fullest;
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ using Engine.Tweening;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// A place where a tapped toolbox parks to fire. A locked slot shows a lock, is never offered, and answers a tap
+/// The parking slot: where a tapped toolbox parks to fire. A locked slot shows a lock, is never offered, and answers a tap
 /// with a shake of the lock and "Coming soon!"; unlocking makes it the last slot offered.
 /// </summary>
 public class ParkingSlotController : Component, IPointerDownHandler

@@ -8,8 +8,8 @@ using Engine.UI;
 namespace Kivo.BoltBurst;
 
 /// <summary>
-/// One member of the chain: a coloured segment with a health label that toolboxes fire at, or (with
-/// <see cref="isHead"/>) the head. It follows the path, takes hits, breaks into flying pieces and returns to the pool.
+/// The segment: one coloured member of the chain with a health label that toolboxes fire at, or (with
+/// <see cref="isHead"/>) the chain's head. It follows the path, takes hits, breaks into flying pieces and returns to the pool.
 /// </summary>
 public class BodyPart : Component
 {

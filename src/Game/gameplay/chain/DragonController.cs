@@ -67,6 +67,8 @@ public class DragonController : Component
         activeBodyParts.Add(part);
         part.follower!.FollowSpeed = speed;
         part.Move();
+        // a spawn owed from the frame the head arrived waits with the rest of the chain for the second chance
+        if (headAtEnd) part.follower.Follow = false;
     }
 
     /// <summary>Takes a segment whose health ran out out of the chain, breaks it, closes the gap and wins when nothing is left.</summary>

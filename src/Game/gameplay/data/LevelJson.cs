@@ -17,8 +17,6 @@ public static class LevelJson
 
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
 
-    public static string ToJson(LevelData level) => JsonSerializer.Serialize(level, Options);
-
     /// <summary>The level record of <paramref name="json"/>; <paramref name="file"/> names the source in errors.</summary>
     public static LevelData Parse(string json, string file)
     {

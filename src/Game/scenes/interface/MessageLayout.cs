@@ -24,8 +24,8 @@ public static class MessageLayout
 
         var dialog = Image("dialogMessage", root, Sprites.Panel, new Vector2(0, 0), new Vector2(900, 900));
         panel.dialog = dialog.Transform;
-        var ribbon = Image("ribbon", dialog.Transform, Sprites.Ribbon, new Vector2(0, 420), new Vector2(860, 200));
-        panel.txtTitle = Label("txtTitle", ribbon.Transform, "", 64, new Vector2(0, 18), new Vector2(700, 110));
+        var ribbon = Image("ribbon", dialog.Transform, Sprites.Ribbon, new Vector2(-30, 420), new Vector2(720, 190));
+        panel.txtTitle = Label("txtTitle", ribbon.Transform, "", 64, new Vector2(0, 18), new Vector2(580, 110));
         panel.txtMessage = Label("txtMessage", dialog.Transform, "", 42, new Vector2(0, 40), new Vector2(760, 480), Ink, outline: false);
         panel.txtMessage.WordWrap = true;
 
@@ -34,7 +34,7 @@ public static class MessageLayout
         panel.btnSecond = Button("btnSecond", dialog.Transform, Sprites.ButtonBlue, new Vector2(200, -330), new Vector2(360, 150), panel.OnClickButtonSecond);
         panel.txtSecond = Label("txtSecond", panel.btnSecond.Transform, "", 48, new Vector2(0, 8), new Vector2(330, 110));
 
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(380, 380), new Vector2(120, 120), panel.OnClickButtonClose);
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(390, 400), new Vector2(120, 120), panel.OnClickButtonClose);
         Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(70, 70));
         return panel;
     }

@@ -2,7 +2,7 @@ using Engine.Audio;
 using Engine.Rendering;
 using Engine.Tweening;
 
-namespace BoltBurst.Desktop.Demo;
+namespace BoltBurst.DrawingDemo;
 
 /// <summary>Demo: a piece that bounces with a sound when tapped.</summary>
 public sealed class DemoTapBounce : Component, IPointerDownHandler

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace BoltBurst.Desktop.Demo;
+namespace BoltBurst.DrawingDemo;
 
 /// <summary>Demo: bends its label's characters along an arc, as the game's curved titles do, to show the host draws moved quads.</summary>
 public sealed class DemoCurve : Component

@@ -4,10 +4,10 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace BoltBurst.Desktop.Demo;
+namespace BoltBurst.DrawingDemo;
 
 /// <summary>
-/// A developer aid behind --demo: a small board and interface made of engine objects, to judge the host's drawing
+/// The drawing demo's scene: a small board and interface made of engine objects, to judge the host's drawing
 /// by eye while the game's own scenes are elsewhere. It shows every kind of thing the host draws.
 /// </summary>
 public sealed class DemoScene : ISceneBuilder
