@@ -1,5 +1,6 @@
 using Engine.Storage;
 using Kivo;
+using Kivo.BoltBurst;
 
 namespace BoltBurst.Autoplay;
 
@@ -64,11 +65,15 @@ public sealed class AutoPlayer : IDisposable
     }
 
     /// <summary>Plays one run to its win, its loss or the cap.</summary>
-    public RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters = false)
+    public RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters = false) => Play(level, strategy, seed, boosters, out _);
+
+    private RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters, out LevelType type)
     {
         var game = Start(level, strategy, seed, boosters);
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
-        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0);
+        type = game.Level.levelType;
+        var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin);
     }
 
     /// <summary>
@@ -79,15 +84,16 @@ public sealed class AutoPlayer : IDisposable
     {
         var results = new List<RunResult>(runs);
         var boosted = boosters ? new List<RunResult>(runs) : null;
+        var type = LevelType.Easy;
         for (var run = 0; run < runs; run++)
         {
             var runSeed = RunSeed(seed, level, run);
-            var result = Play(level, strategy, runSeed);
+            var result = Play(level, strategy, runSeed, false, out type);
             results.Add(result);
             if (boosted is not null) boosted.Add(Play(level, strategy, runSeed, boosters: true));
             afterRun?.Invoke(result);
         }
-        return new LevelResult(level, strategy.Name, strategy.MustWin, results) { WithBoosters = boosted };
+        return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type, WithBoosters = boosted };
     }
 
     public void Dispose()

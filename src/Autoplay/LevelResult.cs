@@ -1,11 +1,21 @@
 using System.Globalization;
+using Kivo.BoltBurst;
 
 namespace BoltBurst.Autoplay;
 
 /// <summary>The runs of one level by one strategy, and its line in the autoplay report.</summary>
 public sealed record LevelResult(int Level, string Strategy, bool MustWin, IReadOnlyList<RunResult> Runs)
 {
+    /// <summary>The level's difficulty as its file gives it.</summary>
+    public LevelType Type { get; init; }
+
     public int Wins => Runs.Count(r => r.Won);
+
+    /// <summary>The share of runs won, from 0 to 1.</summary>
+    public double WinRate => Runs.Count == 0 ? 0 : (double)Wins / Runs.Count;
+
+    /// <summary>The closest any run's head came to the end of its path, in world units.</summary>
+    public float Margin => Runs.Count == 0 ? 0 : Runs.Min(r => r.HeadMargin);
 
     /// <summary>Mean game seconds of a run, won or lost.</summary>
     public double MeanSeconds => Runs.Count == 0 ? 0 : Runs.Average(r => r.Seconds);

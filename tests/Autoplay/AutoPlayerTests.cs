@@ -70,7 +70,7 @@ public class AutoPlayerTests
     [InlineData(20, "random", false, new[] { false, false, true }, "level 20  random    1/3    mean   50.0 s  head  40%  report")]
     public void A_level_line_gives_wins_of_runs_mean_play_time_head_and_verdict(int level, string strategy, bool mustWin, bool[] wins, string line)
     {
-        var runs = wins.Select((won, i) => new RunResult(i, won, 40f + 10f * i, 5, 0.3 + 0.05 * i)).ToList();
+        var runs = wins.Select((won, i) => new RunResult(i, won, 40f + 10f * i, 5, 0.3 + 0.05 * i, HeadMargin: 20f - i)).ToList();
 
         Assert.Equal(line, new LevelResult(level, strategy, mustWin, runs).Line());
     }

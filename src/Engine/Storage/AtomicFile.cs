@@ -4,7 +4,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Replaces a file's content all at once: a crash or a full disk leaves either the old content or the new, never half.
-/// The new content goes to a temporary file beside the target (".NAME.GUID.tmp"), reaches the disk, and is renamed over it.
+/// The new content goes to a temporary file beside the target (".NAME.GUID.tmp"), reaches the disk, and is renamed over it;
+/// then the folder's record of the rename is flushed too.
 /// </summary>
 public static partial class AtomicFile
 {
@@ -12,8 +13,10 @@ public static partial class AtomicFile
     internal static Action<string>? BeforeReplace { get; set; }
 
     /// <summary>
-    /// Writes <paramref name="content"/> to a temporary file beside <paramref name="path"/>, flushes it to disk and
-    /// renames it over the old file. Any failure throws a <see cref="StorageWriteException"/> and leaves the old file in place.
+    /// Writes <paramref name="content"/> to a temporary file beside <paramref name="path"/>, flushes it to disk,
+    /// renames it over the old file and flushes the folder. Any failure throws a <see cref="StorageWriteException"/>
+    /// and leaves the old file in place, except a failed flush of the folder: the new content is then in place but
+    /// may not survive a power cut, so the write still counts as failed.
     /// </summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> content)
     {
@@ -30,6 +33,8 @@ public static partial class AtomicFile
             }
             BeforeReplace?.Invoke(full);
             File.Move(temporary, full, overwrite: true);
+            // until the folder reaches the disk, a power cut may bring the old file back
+            DiskFlush.FlushFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

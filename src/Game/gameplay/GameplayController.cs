@@ -139,9 +139,11 @@ public class GameplayController : Component
         board.GameObject.SetActive(false);
     }
 
+    /// <summary>Pauses running play; false (and nothing changes) when play isn't running or the level is being left, so no
+    /// pausing panel opens over a board that is about to be replaced.</summary>
     public bool PauseGame()
     {
-        if (gameplayStatus != GameplayStatus.Playing) return false;
+        if (leaving || gameplayStatus != GameplayStatus.Playing) return false;
         gameplayStatus = GameplayStatus.Pause;
         return true;
     }

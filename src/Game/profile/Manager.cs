@@ -193,19 +193,22 @@ public partial class Manager : Component
     /// </summary>
     public int EarnCoins(int amount)
     {
-        var before = Files.ReadProgress();
-        var after = Files.ReadProgress();
-        after.Coin = Math.Max(Saturating.Add(before.Coin, amount), 0);
-        var earnedBefore = TotalEarn;
-        var earnedAfter = Saturating.Add(earnedBefore, amount);
-        if (!Files.WriteProgress(data => data.Coin = after.Coin))
+        var old = Coin;
+        var earned = Saturating.Add(TotalEarn, amount);
+        Files.WriteTogether(data => data.Coin = Math.Max(Saturating.Add(data.Coin, amount), 0), [(ProfileKeys.TotalEarnCoin, earned)]);
+        return old;
+    }
+
+    /// <summary>
+    /// Takes <paramref name="price"/> from the coins and makes the purchase's change to the progress in the same save,
+    /// so the disk never holds the payment without what it bought, nor the goods unpaid.
+    /// </summary>
+    public void Buy(int price, Action<PlayerData> goods)
+    {
+        Files.WriteTogether(data =>
         {
-            KeyValues.Hold(ProfileKeys.TotalEarnCoin, earnedAfter);
-        }
-        else if (!KeyValues.SetInt(ProfileKeys.TotalEarnCoin, earnedAfter))
-        {
-            Files.UndoOnDisk(before, after);
-        }
-        return before.Coin;
+            data.Coin = Math.Max(data.Coin - price, 0);
+            goods(data);
+        }, []);
     }
 }

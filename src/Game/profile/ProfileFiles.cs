@@ -94,13 +94,27 @@ public sealed class ProfileFiles
     }
 
     /// <summary>
-    /// Puts <paramref name="onDisk"/> back in the file while the game goes on with <paramref name="inMemory"/>: undoes
-    /// a save whose partner write failed, so the two land together later or not at all.
+    /// Changes the progress record and sets <paramref name="counters"/> in the key-value store so that the disk gets
+    /// both or neither: when the progress can't be saved the counters wait in memory, and when the counters can't be
+    /// saved the progress file is put back. The game goes on with both either way; false when they did not land.
     /// </summary>
-    public void UndoOnDisk(Manager.PlayerData onDisk, Manager.PlayerData inMemory)
+    public bool WriteTogether(Action<Manager.PlayerData> change, IReadOnlyList<(string Key, int Value)> counters)
     {
-        SaveProgress(onDisk);
-        held = Copy(inMemory);
+        var before = ReadProgress();
+        var after = ReadProgress();
+        change(after);
+        var keyValues = storage.KeyValues;
+        if (!SaveProgress(after))
+        {
+            foreach (var (key, value) in counters) keyValues.Hold(key, value);
+            return false;
+        }
+        if (counters.Count == 0 || keyValues.SetInts(counters)) return true;
+
+        // the counters are in memory; the progress goes back on disk and stays in memory until both can land
+        SaveProgress(before);
+        held = after;
+        return false;
     }
 
     private bool SaveProgress(Manager.PlayerData data)

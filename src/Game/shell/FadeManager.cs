@@ -26,6 +26,9 @@ public class FadeManager : Component
 
     public Image imgLogo = null!;
 
+    /// <summary>Whether a plain fade is under way: the game is changing behind the cover, or about to.</summary>
+    public bool IsCovering => canvasGroup.GameObject.ActiveSelf;
+
     protected override void Awake() => slot.Register(this);
 
     /// <summary>

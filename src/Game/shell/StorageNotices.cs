@@ -1,9 +1,12 @@
 using Engine.Storage;
 using Kivo;
+using Kivo.BoltBurst;
 
 /// <summary>
 /// Tells the player, in the message dialog, about the storage problems of this run: each damaged file kept aside,
-/// each file that could not be read, and once that progress cannot be saved. Play holds while a message shows.
+/// each file that could not be read, and once that progress cannot be saved. Play holds while a message shows. The
+/// end of a level keeps the screen: a problem met during a win or a loss is told once its panel has closed and the
+/// next level is on screen, so nothing covers the win, the claim or the second chance.
 /// </summary>
 public class StorageNotices : Component
 {
@@ -14,7 +17,7 @@ public class StorageNotices : Component
 
     protected override void Update()
     {
-        if (!AppStorage.IsConfigured || UIController.instance is not { } ui) return;
+        if (!AppStorage.IsConfigured || UIController.instance is not { } ui || EndOfLevelShowing()) return;
         var problems = AppStorage.Current.Problems;
         while (problems.TryTakeUntold(out var problem))
         {
@@ -28,6 +31,10 @@ public class StorageNotices : Component
             ui.UIMessage.DisplayPanelMessage(title, text, new MessageButton("OK"), holdPlay: true);
         }
     }
+
+    // the win and lose panels, and the fade to the next level that follows them
+    private static bool EndOfLevelShowing() =>
+        GameplayController.instance?.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose || FadeManager.instance?.IsCovering == true;
 
     /// <summary>The player's words for a problem.</summary>
     public static (string Title, string Text) Describe(StorageProblem problem)

@@ -46,6 +46,8 @@ public class UIBuyBooster : Component
         if (!gameplay.PauseGame()) return;
         booster = boosterType;
         var ui = UIController.instance!;
+        // a VIP Toolbox's choice still open ends here, unspent: its banner would stand over this panel
+        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
         txtBoosterName.Text = ui.GetBoosterName(booster);
         imgBooster.Sprite = ui.GetSpriteBooster(booster);
         txtDescription.Text = ui.GetBoosterDescription(booster);
@@ -67,11 +69,13 @@ public class UIBuyBooster : Component
             TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage);
             return;
         }
-        profile.Coin = old - price;
+        profile.Buy(price, data =>
+        {
+            if (booster == Item.Magnet) data.Magnet = Saturating.Add(data.Magnet, PackSize);
+            else if (booster == Item.VipToolbox) data.VipToolbox = Saturating.Add(data.VipToolbox, PackSize);
+        });
         profile.TotalSpendCoin = Saturating.Add(profile.TotalSpendCoin, price);
         UIController.instance!.DisplayTotalCoin(true, old, 0f);
-        if (booster == Item.Magnet) profile.Magnet = Saturating.Add(profile.Magnet, PackSize);
-        else if (booster == Item.VipToolbox) profile.VipToolbox = Saturating.Add(profile.VipToolbox, PackSize);
         DisplayPanelBuyBooster(false, Item.None);
     }
 

@@ -98,7 +98,9 @@ public class UIInGame : Component
 
     public void OnClickButtonSetting()
     {
-        if (GameplayController.instance!.gameplayStatus != GameplayStatus.Playing) return;
+        // behind a replay's fade the settings would stay open over the next level, which then plays under them
+        var gameplay = GameplayController.instance!;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing || gameplay.IsLeaving) return;
         UIController.instance!.UISetting.DisplayPanelSetting(true, true);
     }
 

@@ -33,7 +33,7 @@ public sealed class AutoplayCommand : ToolCommand
             }
         },
     };
-    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5, or 30 with --report)", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
     private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
@@ -48,17 +48,33 @@ public sealed class AutoplayCommand : ToolCommand
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
     private readonly Option<bool> boosters = Options.Flag("--boosters",
-        "play every seed again with a pack of each booster, used when the chain nears its end, and report the losses they turned into wins");
+        string.Create(CultureInfo.InvariantCulture,
+            $"play every seed again with a pack of each booster, used once the chain's head is {BoosterUse.Danger * 100:0}% along its path, and report the losses they turned into wins"));
+    private readonly Option<bool> report = Options.Flag(ReportName,
+        $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
+
+    public const string ReportName = "--report";
+
+    /// <summary>The runs per level and player of a difficulty report, unless --runs says otherwise.</summary>
+    public const int ReportRuns = 30;
 
     public override string Name => "autoplay";
-    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run";
-    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, boosters];
+    public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
+    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, boosters, report];
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
-        var chosen = args.GetValue(levels) ?? ParseLevels($"1-{LastLevel}");
-        var runCount = args.GetValue(runs) ?? 5;
+        var chosen = LevelsToPlay(args);
         var firstSeed = args.GetValue(seed) ?? 1;
+        if (args.GetValue(report))
+        {
+            if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail) || args.GetValue(boosters))
+            {
+                throw new UsageException($"{ReportName} plays both players without boosters and takes no --strategy, --detail or --boosters");
+            }
+            return PrintReport(chosen, args.GetValue(runs) ?? ReportRuns, firstSeed, console);
+        }
+        var runCount = args.GetValue(runs) ?? 5;
         var player = args.GetValue(strategy) ?? PlayStrategy.Named(PlayStrategy.SmartName)!;
         var withDetail = args.GetValue(detail);
         var play = new Play(player, runCount, firstSeed, withDetail, args.GetValue(boosters));
@@ -82,6 +98,39 @@ public sealed class AutoplayCommand : ToolCommand
         else console.Out.WriteLine(summary);
         return passed == results.Count ? ToolRunner.Ok : ToolRunner.BadData;
     }
+
+    /// <summary>
+    /// Plays every level with the random and then the smart player over the same seeds and prints a row per level as
+    /// it is judged; exits 1 when a level misses a target.
+    /// </summary>
+    private static int PrintReport(List<int> levels, int runs, int seed, ToolConsole console)
+    {
+        var played = new List<(LevelResult Random, LevelResult Smart)>(levels.Count);
+        var missing = 0;
+        try
+        {
+            using var player = new AutoPlayer();
+            console.Out.WriteLine(LevelDifficulty.Header);
+            foreach (var level in levels)
+            {
+                played.Add((player.PlayLevel(level, new RandomStrategy(), runs, seed), player.PlayLevel(level, new SmartStrategy(), runs, seed)));
+                // a level is judged only against those before it, so its row can print as soon as it is played
+                var row = DifficultyTargets.Judge(played)[^1];
+                if (!row.HoldsTargets) missing++;
+                console.Out.WriteLine(row.Line());
+            }
+        }
+        catch (LevelLoadException e)
+        {
+            console.Error.WriteLine($"error: {e.Message}");
+            return ToolRunner.BadData;
+        }
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played.Count - missing} levels hold their targets, {missing} miss them"));
+        return missing == 0 ? ToolRunner.Ok : ToolRunner.BadData;
+    }
+
+    /// <summary>The levels named by --levels, or every level when it is absent (the parser gives an empty list then, not null).</summary>
+    internal List<int> LevelsToPlay(ParseResult args) => args.GetValue(levels) is { Count: > 0 } given ? given : ParseLevels($"1-{LastLevel}");
 
     /// <summary>Level numbers from "7", "1-20" or "1-5,9,12-14", each from 1 to 20, in the order given.</summary>
     public static List<int> ParseLevels(string text)

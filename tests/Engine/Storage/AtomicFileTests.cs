@@ -25,6 +25,39 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal(["PlayerData.txt"], data.FileNames());
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(22, true)]
+    [InlineData(95, true)]
+    [InlineData(5, false)]
+    [InlineData(28, false)]
+    public void The_folder_is_flushed_after_the_rename_and_only_a_flush_that_may_lose_the_save_fails_it(int error, bool saved)
+    {
+        var path = data.File("keyvalues.json");
+        AtomicFile.WriteAllBytes(path, "old"u8);
+        var flushed = new List<(string Folder, string Content)>();
+        DiskFlush.FolderOverride = folder =>
+        {
+            flushed.Add((folder, File.ReadAllText(path)));
+            return error;
+        };
+
+        if (saved)
+        {
+            AtomicFile.WriteAllBytes(path, "new"u8);
+        }
+        else
+        {
+            var failure = Assert.Throws<StorageWriteException>(() => AtomicFile.WriteAllBytes(path, "new"u8));
+            Assert.Equal(path, failure.FilePath);
+            Assert.Contains("may not survive a power cut", failure.Message);
+        }
+
+        // the folder is flushed once the new name is in it
+        Assert.Equal([(data.Path, "new")], flushed);
+        Assert.Equal(["keyvalues.json"], data.FileNames());
+    }
+
     [Fact]
     public void A_folder_in_the_way_fails_with_its_name_and_leaves_it_alone()
     {

@@ -32,6 +32,7 @@ public sealed class TempDataFolder : IDisposable
     {
         AtomicFile.BeforeReplace = null;
         DiskFlush.Override = null;
+        DiskFlush.FolderOverride = null;
         AppStorage.Reset();
         Directory.Delete(Path, recursive: true);
     }

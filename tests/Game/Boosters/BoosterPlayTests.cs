@@ -108,6 +108,19 @@ public class BoosterPlayTests
     }
 
     [Fact]
+    public void Opening_the_purchase_panel_ends_the_choice_unspent()
+    {
+        using var game = VipLevel(stock: 1);
+        game.TapInterface(Hud, "btnVipToolbox");
+        game.TapInterface(Hud, "btnMagnet");
+
+        Assert.True(UIController.instance!.UIBuyBooster.pnlBuyBooster.ActiveSelf);
+        Assert.False(UsePanel.pnlUseBooster.ActiveSelf);
+        Assert.Equal(1, game.Profile.VipToolbox);
+        Assert.All(game.Level.groups.SelectMany(g => g.allBoxes), b => Assert.Equal(0f, b.scale.LocalPosition.Y));
+    }
+
+    [Fact]
     public void The_choice_ends_with_the_level()
     {
         using var game = VipLevel(stock: 1);

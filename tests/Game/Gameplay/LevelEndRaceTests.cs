@@ -98,4 +98,20 @@ public class LevelEndRaceTests
 
         AssertFreshBoardInPlay(game, won ? 2 : 1, won ? game.Level.allBoxes.Count : 1);
     }
+
+    [Fact]
+    public void Nothing_pauses_play_behind_a_replay_fade_so_the_next_level_never_plays_under_a_pausing_panel()
+    {
+        using var game = GameSession.Playing([(ColorEnum.Red, 2)], (ColorEnum.Red, 2));
+        Interface.UIInGame.OnClickButtonReplay();
+        game.Run(0.2);
+
+        Interface.UIInGame.OnClickButtonSetting();
+        Assert.False(game.Gameplay.PauseGame());
+        game.Run(3);
+
+        Assert.False(Interface.UISetting.pnlSetting.ActiveSelf);
+        AssertFreshBoardInPlay(game, 1, 1);
+        Assert.True(game.Gameplay.PauseGame());
+    }
 }

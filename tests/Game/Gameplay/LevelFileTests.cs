@@ -56,6 +56,18 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void The_shipped_levels_keep_their_difficulty_flags_and_give_every_queue_a_toolbox()
+    {
+        using var data = new TempDataFolder();
+        var resources = new World(1).Resources;
+        var levels = Enumerable.Range(1, 20).Select(n => LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase)).ToList();
+
+        const LevelType E = LevelType.Easy, M = LevelType.Medium, H = LevelType.Hard, S = LevelType.SuperHard;
+        Assert.Equal([E, E, E, E, M, M, M, M, M, H, M, H, M, H, S, M, H, M, H, S], levels.Select(l => l.levelType));
+        Assert.All(levels, l => Assert.True(l.boxes.Count >= Kivo.Scenes.BoardLayout.QueueCount));
+    }
+
+    [Fact]
     public void One_level_ships_encrypted_as_raw_bytes_that_decrypt_to_its_json()
     {
         using var data = new TempDataFolder();

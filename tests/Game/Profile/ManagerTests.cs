@@ -221,7 +221,17 @@ public sealed class ManagerTests : IDisposable
         data.Reopen();
         Start().Coin = 3;
 
-        Assert.Throws<SaveFileException>(() => SaveSystem.ReadString("PlayerData", "lumo", null));
+        // the default key never reads the record back: it fails, or (with one random salt in a few hundred) unpads into noise
+        string? withDefault;
+        try
+        {
+            withDefault = SaveSystem.ReadString("PlayerData", "lumo", null);
+        }
+        catch (SaveFileException)
+        {
+            withDefault = null;
+        }
+        Assert.DoesNotContain("\"Coin\":3", withDefault ?? "");
         Assert.Contains("\"Coin\":3", SaveSystem.ReadString("PlayerData", "other", null));
     }
 

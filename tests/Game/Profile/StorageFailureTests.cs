@@ -13,16 +13,11 @@ public class StorageFailureTests
     private static Manager.PlayerData? OnDisk(TempDataFolder data) =>
         File.Exists(data.File("PlayerData.txt")) ? SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo") : null;
 
-    /// <summary>Wins, waits for the panel, and claims; a storage message that the win brought up is read and closed first.</summary>
+    /// <summary>Wins, waits for the panel, and claims (a storage message waits until the level's end has gone).</summary>
     private static void WinAndClaim(World world, UIWin win)
     {
         GameplayController.instance!.Win();
         world.Run(2.1f);
-        if (UIController.instance!.UIMessage is { IsShowing: true } dialog)
-        {
-            world.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
-            world.Step(TestWorld.Frame);
-        }
         world.Input.Tap(PanelScene.CenterOf(win.btnClaim));
         world.Step(TestWorld.Frame);
     }
@@ -52,17 +47,24 @@ public class StorageFailureTests
         var before = File.ReadAllBytes(scene.Data.File("PlayerData.txt"));
         Fail(failure, "PlayerData.txt");
 
+        // the win that fails to save still has the screen: the panel opens and the claim works, nothing covers them
         scene.Gameplay.Win();
-        scene.Run(1f);
         var dialog = scene.Interface.UIMessage;
+        scene.Run(2.1f);
+        Assert.True(scene.Win.pnlWin.ActiveSelf);
+        Assert.False(dialog.IsShowing);
+        scene.Tap(scene.Win.btnClaim);
+        scene.Run(1f);
+        Assert.False(dialog.IsShowing);
+
+        // the player is told once the next level is on screen, before any of it plays
+        scene.Run(3f);
         Assert.True(dialog.IsShowing);
         Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
         Assert.Contains(scene.Data.File("PlayerData.txt"), dialog.txtMessage.Text);
         Assert.Equal(0, dialog.Waiting);
+        Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
         scene.Tap(dialog.btnFirst);
-        scene.Run(1.1f);
-        scene.Tap(scene.Win.btnClaim);
-        scene.Run(4f);
 
         Assert.Equal((4, 60), (scene.Profile.Level, scene.Profile.Coin));
         Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
@@ -75,6 +77,27 @@ public class StorageFailureTests
         Assert.Equal((5, 70), (scene.Profile.Level, scene.Profile.Coin));
         Assert.False(dialog.IsShowing);
         Assert.DoesNotContain(Directory.GetFiles(scene.Data.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    /// <summary>A second chance that can't be saved is paid for in memory, and the player hears of it once play is back.</summary>
+    [Fact]
+    public void A_second_chance_that_cannot_be_saved_is_told_once_play_has_resumed_and_holds_it()
+    {
+        using var scene = new PanelScene(level: 3, coin: 1500);
+        Fail("full disk", "PlayerData.txt");
+        scene.Gameplay.Lose();
+        scene.Run(0.5f);
+
+        scene.Tap(scene.Lose, "btnKeepPlaying");
+        var dialog = scene.Interface.UIMessage;
+        scene.Step();
+
+        Assert.False(scene.Lose.pnlLose.ActiveSelf);
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
+        Assert.Equal(500, scene.Profile.Coin);
+        scene.Tap(dialog.btnFirst);
+        Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
     }
 
     [Fact]
@@ -155,6 +178,57 @@ public class StorageFailureTests
         Assert.Equal(100, disk.KeyValues.GetInt(ProfileKeys.TotalEarnCoin));
         Assert.Equal(30, SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo")!.Coin);
         if (failing == "keyvalues.json") Assert.NotEqual(progressBefore, File.ReadAllBytes(scene.Data.File("PlayerData.txt")));
+    }
+
+    /// <summary>The progress file's <paramref name="nth"/> replacement from now fails as <paramref name="failure"/> says, or the power goes.</summary>
+    private static void FailSave(string failure, int nth)
+    {
+        var saves = 0;
+        AtomicFile.BeforeReplace = path =>
+        {
+            if (Path.GetFileName(path) != "PlayerData.txt" || ++saves != nth) return;
+            if (failure == "power cut") throw new PowerCut();
+            throw new IOException("No space left on device", 28);
+        };
+    }
+
+    /// <summary>Stands for the machine going off: nothing after it runs.</summary>
+    private sealed class PowerCut : Exception;
+
+    public static TheoryData<Item, string, int> PackFailures() => new()
+    {
+        // booster, what happens, at which save of the progress file
+        { Item.Magnet, "full disk", 1 },
+        { Item.Magnet, "full disk", 2 },
+        { Item.VipToolbox, "full disk", 2 },
+        { Item.Magnet, "power cut", 1 },
+        { Item.VipToolbox, "power cut", 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(PackFailures))]
+    public void A_booster_packs_payment_and_stock_land_together_or_not_at_all(Item booster, string failure, int nth)
+    {
+        using var scene = new PanelScene(level: 20, coin: 1000, announcementsDue: false);
+        var buy = scene.Interface.UIBuyBooster;
+        buy.DisplayPanelBuyBooster(true, booster);
+        var paid = 1000 - buy.PriceOf(booster);
+        int Stock(Manager.PlayerData data) => booster == Item.Magnet ? data.Magnet : data.VipToolbox;
+        FailSave(failure, nth);
+
+        try
+        {
+            buy.OnClickButtonBuy();
+        }
+        catch (PowerCut)
+        {
+            // the run ends here; what matters is the disk
+        }
+
+        if (failure != "power cut") Assert.Equal((paid, 3), (scene.Profile.Coin, booster == Item.Magnet ? scene.Profile.Magnet : scene.Profile.VipToolbox));
+        AtomicFile.BeforeReplace = null;
+        var disk = OnDisk(scene.Data)!;
+        Assert.Contains((disk.Coin, Stock(disk)), new[] { (1000, 0), (paid, 3) });
     }
 
     [Fact]

@@ -32,6 +32,9 @@ public sealed class AutoplayCommandTests : IDisposable
     [InlineData("--runs")]
     [InlineData("--speed", "2")]
     [InlineData("7")]
+    [InlineData("--report", "--strategy", "smart")]
+    [InlineData("--report", "--detail")]
+    [InlineData("--report", "--boosters")]
     public void Bad_arguments_exit_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(["autoplay", .. args]);
@@ -70,6 +73,21 @@ public sealed class AutoplayCommandTests : IDisposable
     }
 
     [Fact]
+    public void The_report_plays_both_players_on_the_same_seeds_and_prints_a_row_per_level_under_its_heads()
+    {
+        var (code, output, error) = Run("autoplay", "--report", "--levels", "1-2", "--runs", "2", "--seed", "3");
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        var lines = output.TrimEnd('\n').Split('\n');
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(BoltBurst.Autoplay.LevelDifficulty.Header, lines[0]);
+        Assert.Matches(@"^    1  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[1]);
+        Assert.Matches(@"^    2  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[2]);
+        Assert.Equal("2 levels hold their targets, 0 miss them", lines[3]);
+    }
+
+    [Fact]
     public void Boosters_play_each_seed_again_and_report_the_losses_they_saved()
     {
         var (code, output, _) = Run("autoplay", "--levels", "20", "--runs", "1", "--strategy", "random", "--boosters", "--detail");
@@ -81,5 +99,19 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Matches(@"^  run  1  seed +\d+  (won |lost) .* taps \d+$", lines[1]);
         Assert.Matches(@"^  run  1  with boosters +(won |lost) +\d+\.\d s  head +\d+%  boosters \d$", lines[2]);
         Assert.Equal("1 passed, 0 failed", lines[3]);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "1-20")]
+    [InlineData(new[] { "--runs", "3" }, "1-20")]
+    [InlineData(new[] { "--report" }, "1-20")]
+    [InlineData(new[] { "--levels", "4-6,2" }, "4-6,2")]
+    public void Without_levels_every_level_is_played(string[] args, string expected)
+    {
+        var command = new BoltBurst.Tools.Commands.AutoplayCommand();
+
+        var chosen = command.LevelsToPlay(BoltBurst.Cli.CommandLines.Parse(command.CreateCommand(), args));
+
+        Assert.Equal(BoltBurst.Tools.Commands.AutoplayCommand.ParseLevels(expected), chosen);
     }
 }

@@ -151,13 +151,8 @@ public class BoxController : Component, IPointerDownHandler
             return;
         }
         scale.LocalPosition = Vector3.Zero;
-        if (front)
-        {
-            Active();
-            return;
-        }
-        ApplyLook(ColorLooks.Inactive);
-        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
+        if (front) Active();
+        else ShowWaiting();
     }
 
     public void MoveToParkingSlot()

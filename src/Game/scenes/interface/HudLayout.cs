@@ -38,11 +38,12 @@ public static class HudLayout
         var tutorial = Stretch("tutorial", root).GameObject;
         tutorial.SetActive(false);
         panel.tutorial = tutorial;
-        panel.txtTutDescription = Label("txtTutDescription", tutorial.Transform, "", 52, new Vector2(0, 520), new Vector2(960, 160), anchor: Bottom);
+        // low on the screen, under the queue fronts and the hand that points at them, so it never hides a toolbox
+        panel.txtTutDescription = Label("txtTutDescription", tutorial.Transform, "", 52, new Vector2(0, 280), new Vector2(960, 140), anchor: Bottom);
         panel.txtTutDescription.WordWrap = true;
         // the hand's transform marks the toolbox; its picture sits below and to the right, fingertip on the mark
         var hand = Rect("hand", tutorial.Transform, Vector2.Zero, new Vector2(150, 188));
-        var rest = new Vector2(45f, -80f);
+        var rest = new Vector2(35f, -40f);
         var picture = Image("picture", hand, Sprites.Hand, rest, new Vector2(150, 188)).Transform;
         hand.GameObject.AddComponent<TutorialHand>(h =>
         {

@@ -1,0 +1,71 @@
+using PlayArea = BoltBurst.Desktop.Hosting.PlayArea;
+using BoltBurst.Tests.Game.Gameplay;
+using Engine.Rendering;
+using Engine.UI;
+using Kivo;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Tests.Desktop;
+
+public class TutorialLayoutTests
+{
+    public static TheoryData<int, int> Windows => new()
+    {
+        { 540, 960 },   // 9:16
+        { 432, 960 },   // 9:20
+        { 400, 1000 },  // 2:5
+        { 768, 1024 },  // 3:4
+        { 700, 700 },   // square
+        { 1280, 720 },  // 16:9
+    };
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_tutorial_text_reads_on_screen_clear_of_the_toolboxes_and_the_hand_at_every_step(int windowWidth, int windowHeight)
+    {
+        using var game = new GameSession(tutorial: true, load: false);
+        var area = PlayArea.Of(windowWidth, windowHeight);
+        game.World.Screen.Resize(area.Width, area.Height);
+        game.Load();
+        game.Step(10);
+        var hud = UIController.instance!.UIInGame;
+        var camera = game.Gameplay.cam;
+        var screen = new Rect(0, 0, area.Width, area.Height);
+
+        var order = game.Level.boxesTut.ToList();
+        Assert.NotEmpty(order);
+        foreach (var box in order)
+        {
+            Assert.True(hud.tutorial.ActiveSelf);
+            var text = hud.txtTutDescription.GetRectTransform().WorldRect;
+            var hand = hud.trsfHand.GameObject.GetComponent<TutorialHand>()!.picture.GameObject.GetRectTransform().WorldRect;
+            Assert.True(text.YMin >= 0 && text.YMax <= area.Height, $"the text at {text} is cut off in {screen}");
+            Assert.False(Overlaps(text, hand), $"the text at {text} covers the hand at {hand}");
+            foreach (var waiting in game.Level.groups.SelectMany(g => g.allBoxes))
+            {
+                var piece = ScreenBox(camera, waiting.coll.WorldBounds);
+                Assert.False(Overlaps(text, piece), $"the text at {text} covers a toolbox at {piece}");
+            }
+            game.Tap(box);
+            game.Step(10);
+        }
+        Assert.False(hud.tutorial.ActiveSelf);
+    }
+
+    // a toolbox and its number above it, as it shows on the screen
+    private static Rect ScreenBox(Camera camera, Bounds bounds)
+    {
+        bounds.Encapsulate(bounds.Center + new Vector3(0, 1.2f, 0));
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var p = camera.WorldToScreenPoint(corner);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+}
