@@ -60,6 +60,8 @@ public class AudioController : Component
             source.Volume = volume;
             return;
         }
+        // a switch flipped back within the fade replaces it, so the two never fight over the volume
+        World.Tweens.Kill(source);
         World.Tweens.To(source, static s => s.Volume, static (s, v) => s.Volume = v, volume, MusicFade)
             .SetRealTime().SetTarget(source)
             .OnComplete(() => source.Mute = isMuteMusic);

@@ -89,7 +89,9 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
                 using var text = new StreamWriter(stream);
                 foreach (var each in batch) text.Write(each + "\n");
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            // any failure, not just the disk's: an exception escaping this thread would end the game, and one
+            // that ended only the writer would leave Flush waiting for ever
+            catch (Exception e)
             {
                 if (!toldFailure) log?.Invoke($"The play history {FilePath} cannot be written ({e.Message}); play goes on without it.");
                 toldFailure = true;
