@@ -5,7 +5,8 @@ namespace Kivo.BoltBurst;
 /// <summary>Decimal texts of small counts, made once, so labels that count screws and health don't allocate as they change.</summary>
 internal static class NumberText
 {
-    private static readonly string[] Cached = new string[1000];
+    // the HUD counts every screw of the board, past a thousand on a large level; each text is made on first use
+    private static readonly string[] Cached = new string[1 << 15];
 
     public static string Of(int value)
     {

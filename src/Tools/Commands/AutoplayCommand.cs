@@ -33,7 +33,7 @@ public sealed class AutoplayCommand : ToolCommand
             }
         },
     };
-    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5)", 1);
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5, or 30 with --report)", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
     private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
@@ -64,7 +64,7 @@ public sealed class AutoplayCommand : ToolCommand
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
-        var chosen = args.GetValue(levels) ?? ParseLevels($"1-{LastLevel}");
+        var chosen = LevelsToPlay(args);
         var firstSeed = args.GetValue(seed) ?? 1;
         if (args.GetValue(report))
         {
@@ -128,6 +128,9 @@ public sealed class AutoplayCommand : ToolCommand
         console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played.Count - missing} levels hold their targets, {missing} miss them"));
         return missing == 0 ? ToolRunner.Ok : ToolRunner.BadData;
     }
+
+    /// <summary>The levels named by --levels, or every level when it is absent (the parser gives an empty list then, not null).</summary>
+    internal List<int> LevelsToPlay(ParseResult args) => args.GetValue(levels) is { Count: > 0 } given ? given : ParseLevels($"1-{LastLevel}");
 
     /// <summary>Level numbers from "7", "1-20" or "1-5,9,12-14", each from 1 to 20, in the order given.</summary>
     public static List<int> ParseLevels(string text)

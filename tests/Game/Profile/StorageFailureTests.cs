@@ -13,16 +13,11 @@ public class StorageFailureTests
     private static Manager.PlayerData? OnDisk(TempDataFolder data) =>
         File.Exists(data.File("PlayerData.txt")) ? SaveSystem.Load<Manager.PlayerData>("PlayerData", null, "lumo") : null;
 
-    /// <summary>Wins, waits for the panel, and claims; a storage message that the win brought up is read and closed first.</summary>
+    /// <summary>Wins, waits for the panel, and claims (a storage message waits until the level's end has gone).</summary>
     private static void WinAndClaim(World world, UIWin win)
     {
         GameplayController.instance!.Win();
         world.Run(2.1f);
-        if (UIController.instance!.UIMessage is { IsShowing: true } dialog)
-        {
-            world.Input.Tap(PanelScene.CenterOf(dialog.btnFirst));
-            world.Step(TestWorld.Frame);
-        }
         world.Input.Tap(PanelScene.CenterOf(win.btnClaim));
         world.Step(TestWorld.Frame);
     }

@@ -100,4 +100,18 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Matches(@"^  run  1  with boosters +(won |lost) +\d+\.\d s  head +\d+%  boosters \d$", lines[2]);
         Assert.Equal("1 passed, 0 failed", lines[3]);
     }
+
+    [Theory]
+    [InlineData(new string[0], "1-20")]
+    [InlineData(new[] { "--runs", "3" }, "1-20")]
+    [InlineData(new[] { "--report" }, "1-20")]
+    [InlineData(new[] { "--levels", "4-6,2" }, "4-6,2")]
+    public void Without_levels_every_level_is_played(string[] args, string expected)
+    {
+        var command = new BoltBurst.Tools.Commands.AutoplayCommand();
+
+        var chosen = command.LevelsToPlay(BoltBurst.Cli.CommandLines.Parse(command.CreateCommand(), args));
+
+        Assert.Equal(BoltBurst.Tools.Commands.AutoplayCommand.ParseLevels(expected), chosen);
+    }
 }

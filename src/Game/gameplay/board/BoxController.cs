@@ -29,8 +29,21 @@ public class BoxController : Component, IPointerDownHandler
     public bool interactable;
     public float moveSpeed = 20f;
     public float rotateSpeed = 0.1f;
-    public bool canShoot;
+    private bool shooting;
     public float delayShoot = 0.5f;
+
+    /// <summary>Parked, landed and firing. Only then does the toolbox take part in the frame's steps: one waiting in a
+    /// queue costs nothing per frame.</summary>
+    public bool canShoot
+    {
+        get => shooting;
+        set
+        {
+            shooting = value;
+            if (value) ResumeFrameSteps();
+            else SuspendFrameSteps();
+        }
+    }
     private float delayEachShoot;
     public int totalBullets;
     public Transform bulletSpawnPoint = null!;
@@ -223,7 +236,8 @@ public class BoxController : Component, IPointerDownHandler
     internal void SlideTo(float localZ, bool becomeTappable)
     {
         moveTween.Kill();
-        moveTween = Transform.TweenLocalPositionZ(localZ, moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        // to the whole place in line: a toolbox whose jump back from a slot was just cut short still stands off the line
+        moveTween = Transform.TweenLocalPosition(new Vector3(0f, 0f, localZ), moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
         if (becomeTappable) moveTween.OnComplete(arrivedAtFront);
     }
 
@@ -231,6 +245,7 @@ public class BoxController : Component, IPointerDownHandler
     {
         // room for a full toolbox's screws, so firing never grows the list during play
         if (bullets.Capacity < 32) bullets.Capacity = 32;
+        if (!shooting) SuspendFrameSteps();
         landed = () =>
         {
             canShoot = true;

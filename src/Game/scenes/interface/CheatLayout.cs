@@ -29,16 +29,16 @@ public static class CheatLayout
         panel.inputFieldPassword = Field(logIn, "inputFieldPassword", "", new Vector2(0, 30), new Vector2(560, 110), ContentType.Password);
         TextButton(logIn, "btnLogIn", Sprites.ButtonGreen, "Log in", new Vector2(0, -160), new Vector2(400, 150), panel.OnClickButtonLogIn);
 
-        // actions
+        // actions, centred between the ribbon and the dialog's bottom edge
         var actions = Dialog(root, "dialogCheat", "Developer", 1040, panel.OnClickButtonClose);
         panel.dialogCheat = actions.GameObject;
-        panel.inputFieldLevel = Field(actions, "inputFieldLevel", "Level", new Vector2(-130, 300), new Vector2(420, 120), ContentType.IntegerNumber);
-        TextButton(actions, "btnChangeLevel", Sprites.ButtonBlue, "Play", new Vector2(220, 300), new Vector2(240, 130), panel.OnClickButtonChangeLevel);
-        panel.inputFieldAddCoin = Field(actions, "inputFieldAddCoin", "Coins", new Vector2(-130, 140), new Vector2(420, 120), ContentType.IntegerNumber);
-        TextButton(actions, "btnAddCoin", Sprites.ButtonGreen, "Add", new Vector2(220, 140), new Vector2(240, 130), panel.OnClickButtonAddCoin);
-        TextButton(actions, "btnRemoveAds", Sprites.ButtonOrange, "Remove ads", new Vector2(0, -40), new Vector2(600, 140), panel.OnClickButtonRemoveAds);
-        TextButton(actions, "btnHideUI", Sprites.ButtonGray, "Hide UI", new Vector2(-160, -220), new Vector2(290, 140), panel.OnClickButtonHideUI);
-        TextButton(actions, "btnShowUI", Sprites.ButtonBlue, "Show UI", new Vector2(160, -220), new Vector2(290, 140), panel.OnClickButtonShowUI);
+        panel.inputFieldLevel = Field(actions, "inputFieldLevel", "Level", new Vector2(-130, 215), new Vector2(420, 120), ContentType.IntegerNumber);
+        TextButton(actions, "btnChangeLevel", Sprites.ButtonBlue, "Play", new Vector2(220, 215), new Vector2(240, 130), panel.OnClickButtonChangeLevel);
+        panel.inputFieldAddCoin = Field(actions, "inputFieldAddCoin", "Coins", new Vector2(-130, 55), new Vector2(420, 120), ContentType.IntegerNumber);
+        TextButton(actions, "btnAddCoin", Sprites.ButtonGreen, "Add", new Vector2(220, 55), new Vector2(240, 130), panel.OnClickButtonAddCoin);
+        TextButton(actions, "btnRemoveAds", Sprites.ButtonOrange, "Remove ads", new Vector2(0, -125), new Vector2(600, 140), panel.OnClickButtonRemoveAds);
+        TextButton(actions, "btnHideUI", Sprites.ButtonGray, "Hide UI", new Vector2(-160, -305), new Vector2(290, 140), panel.OnClickButtonHideUI);
+        TextButton(actions, "btnShowUI", Sprites.ButtonBlue, "Show UI", new Vector2(160, -305), new Vector2(290, 140), panel.OnClickButtonShowUI);
         actions.GameObject.SetActive(false);
 
         // what hides for a clean screenshot: the HUD's controls (its tutorial hint follows the level) and the coin counter
