@@ -55,17 +55,17 @@ public static class BoosterPanelsLayout
         var content = Content("pnlUseBooster", holder);
         panel.pnlUseBooster = content;
 
-        // a banner over the top row of the HUD, so the chain and every queue stay in view and tappable
-        var dialog = Image("dialogUseBooster", content.Transform, Sprites.Panel, new Vector2(0, -118), new Vector2(1050, 220), anchor: Top);
+        // a banner over the HUD's two top rows, so the chain and every queue stay in view and tappable
+        var dialog = Image("dialogUseBooster", content.Transform, Sprites.Panel, new Vector2(0, -180), new Vector2(1050, 340), anchor: Top);
         dialog.RaycastTarget = true;
         panel.dialogUseBooster = dialog.Transform;
-        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(-420, 0), new Vector2(260, 200), GlowGold);
-        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(-420, 0), new Vector2(170, 170));
-        panel.txtBoosterName = Label("txtBoosterName", dialog.Transform, "VIP Toolbox", 54, new Vector2(10, 50), new Vector2(680, 70));
-        panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 38,
-            new Vector2(10, -38), new Vector2(700, 100), Ink, outline: false);
+        Image("glow", dialog.Transform, Sprites.Glow, new Vector2(-370, 0), new Vector2(340, 260), GlowGold);
+        panel.imgBooster = Image("imgBooster", dialog.Transform, Sprites.BoosterVipToolbox, new Vector2(-370, 0), new Vector2(230, 230));
+        panel.txtBoosterName = Label("txtBoosterName", dialog.Transform, "VIP Toolbox", 66, new Vector2(60, 80), new Vector2(600, 90));
+        panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 44,
+            new Vector2(60, -50), new Vector2(620, 140), Ink, outline: false);
         panel.txtDescription.WordWrap = true;
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(440, 0), new Vector2(120, 120), panel.OnClickButtonClose);
+        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(445, 105), new Vector2(120, 120), panel.OnClickButtonClose);
         Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 5), new Vector2(70, 70));
     }
 
