@@ -2,6 +2,7 @@ using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
 using BoltBurst.Tests.Game.Gameplay;
 using BoltBurst.Tests.Game.Panels;
+using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
@@ -63,6 +64,24 @@ public class KeyShortcutsTests
         Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
         Assert.True(Press(game, Shortcut.Queue1));
         Assert.NotSame(front, game.Front(0));
+    }
+
+    [Fact]
+    public void While_a_text_field_has_focus_the_keys_only_type()
+    {
+        using var game = new GameSession(level: 3);
+        var field = UIObject.Create("field", UIController.instance!.canvas.Transform);
+        field.AddComponent<Image>();
+        field.AddComponent<InputField>();
+        game.Step();
+        game.World.Events.Select(field);
+        var front = game.Front(0);
+
+        foreach (var key in (Shortcut[])[Shortcut.Queue1, Shortcut.Replay, Shortcut.Pause, Shortcut.MuteMusic, Shortcut.Confirm]) Assert.False(Press(game, key));
+        game.Run(1);
+        Assert.Same(front, game.Front(0));
+        Assert.False(game.Profile.isMuteMusic);
+        Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
     }
 
     [Fact]

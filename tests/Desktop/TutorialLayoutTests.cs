@@ -40,32 +40,15 @@ public class TutorialLayoutTests
             var text = hud.txtTutDescription.GetRectTransform().WorldRect;
             var hand = hud.trsfHand.GameObject.GetComponent<TutorialHand>()!.picture.GameObject.GetRectTransform().WorldRect;
             Assert.True(text.YMin >= 0 && text.YMax <= area.Height, $"the text at {text} is cut off in {screen}");
-            Assert.False(Overlaps(text, hand), $"the text at {text} covers the hand at {hand}");
+            Assert.False(ScreenRects.Overlap(text, hand), $"the text at {text} covers the hand at {hand}");
             foreach (var waiting in game.Level.groups.SelectMany(g => g.allBoxes))
             {
-                var piece = ScreenBox(camera, waiting.coll.WorldBounds);
-                Assert.False(Overlaps(text, piece), $"the text at {text} covers a toolbox at {piece}");
+                var piece = ScreenRects.Of(camera, waiting.coll.WorldBounds);
+                Assert.False(ScreenRects.Overlap(text, piece), $"the text at {text} covers a toolbox at {piece}");
             }
             game.Tap(box);
             game.Step(10);
         }
         Assert.False(hud.tutorial.ActiveSelf);
     }
-
-    // a toolbox and its number above it, as it shows on the screen
-    private static Rect ScreenBox(Camera camera, Bounds bounds)
-    {
-        bounds.Encapsulate(bounds.Center + new Vector3(0, 1.2f, 0));
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var p = camera.WorldToScreenPoint(corner);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return Rect.FromMinMax(min, max);
-    }
-
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }

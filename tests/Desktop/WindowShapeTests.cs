@@ -70,34 +70,17 @@ public class WindowShapeTests
         var hud = UIController.instance!.UIInGame;
         var buttons = hud.pnlInGame.GetComponentsInChildren<Selectable>();
         Assert.NotEmpty(buttons);
-        var toolboxes = game.Level.groups.SelectMany(g => g.allBoxes).Select(b => ScreenBox(camera, b.coll.WorldBounds)).Where(r => Overlaps(r, screen)).ToList();
+        var toolboxes = game.Level.groups.SelectMany(g => g.allBoxes).Select(b => ScreenRects.Of(camera, b.coll.WorldBounds)).Where(r => ScreenRects.Overlap(r, screen)).ToList();
         Assert.True(toolboxes.Count >= 12, $"only {toolboxes.Count} toolboxes show");
         // a segment anywhere on the visible path, with its health label
         var path = Enumerable.Range(0, 501).Select(i => game.Chain.spline.EvaluatePosition(i / 500f))
-            .Select(p => ScreenBox(camera, new Bounds(p + new Vector3(0, segment.Y / 2, 0), segment))).Where(r => Overlaps(r, screen)).ToList();
+            .Select(p => ScreenRects.Of(camera, new Bounds(p + new Vector3(0, segment.Y / 2, 0), segment))).Where(r => ScreenRects.Overlap(r, screen)).ToList();
         foreach (var button in buttons)
         {
             var rect = button.GetRectTransform().WorldRect;
             Assert.True(rect.XMin >= 0 && rect.YMin >= 0 && rect.XMax <= area.Width && rect.YMax <= area.Height, $"{button.Name} at {rect} is cut off");
-            Assert.DoesNotContain(toolboxes, t => Overlaps(t, rect));
-            Assert.False(path.Any(p => Overlaps(p, rect)), $"{button.Name} at {rect} covers the path at {path.FirstOrDefault(p => Overlaps(p, rect))}");
+            Assert.DoesNotContain(toolboxes, t => ScreenRects.Overlap(t, rect));
+            Assert.False(path.Any(p => ScreenRects.Overlap(p, rect)), $"{button.Name} at {rect} covers the path at {path.FirstOrDefault(p => ScreenRects.Overlap(p, rect))}");
         }
     }
-
-    // a piece on the board and its number above it, as it shows on the screen
-    private static Rect ScreenBox(Camera camera, Bounds bounds)
-    {
-        bounds.Encapsulate(bounds.Center + new Vector3(0, 1.2f, 0));
-        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        for (var i = 0; i < 8; i++)
-        {
-            var corner = new Vector3((i & 1) == 0 ? bounds.Min.X : bounds.Max.X, (i & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (i & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
-            var p = camera.WorldToScreenPoint(corner);
-            min = Vector2.Min(min, new Vector2(p.X, p.Y));
-            max = Vector2.Max(max, new Vector2(p.X, p.Y));
-        }
-        return Rect.FromMinMax(min, max);
-    }
-
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 }

@@ -24,10 +24,13 @@ public sealed class FrameBenchmark(int frames)
     private double stepped;
     private double drawn;
     private double? firstFrameSeconds;
+    private TimeSpan? processorAtStart;
 
     public void BeginFrame(bool playing)
     {
         measuring = playing && ++playFrames > WarmUpFrames && playTime >= WarmUpSeconds;
+        // the processor time of every thread (the software renderer's too) tells the work apart from the waiting on a busy machine
+        if (measuring) processorAtStart ??= Process.GetCurrentProcess().TotalProcessorTime;
         allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         clock.Restart();
     }
@@ -55,6 +58,9 @@ public sealed class FrameBenchmark(int frames)
         output.WriteLine(statistics.PhaseSummary());
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench: first frame on screen {firstFrameSeconds:0.00} s after launch"));
         output.WriteLine(StartupMemory.Report());
+        var processor = Process.GetCurrentProcess().TotalProcessorTime - processorAtStart!.Value;
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: processor time per frame {processor.TotalMilliseconds / statistics.Count:0.00} ms (all threads, {Environment.ProcessorCount} processors)"));
         return true;
     }
 

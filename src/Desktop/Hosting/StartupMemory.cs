@@ -15,11 +15,8 @@ public static class StartupMemory
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>One line on memory: the process's resident size and the managed heap's size and committed memory.</summary>
-    public static string Report()
-    {
-        var info = GC.GetGCMemoryInfo(GCKind.Any);
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"bench: memory: resident {Environment.WorkingSet / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB (committed {info.TotalCommittedBytes / 1048576.0:0.0} MB)");
-    }
+    /// <summary>One line on memory: the process's resident size and the managed heap's.</summary>
+    public static string Report() =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: memory: resident {Environment.WorkingSet / 1048576.0:0.0} MB, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB");
 }

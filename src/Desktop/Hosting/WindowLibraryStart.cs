@@ -17,14 +17,17 @@ public static unsafe partial class WindowLibraryStart
     private const string KnownExport = "InitWindow";
 
     /// <summary>True when the layer started (or can't be reached from here); false when it refused to start.</summary>
-    public static bool TryStart(int attempts = 4, int pauseMilliseconds = 250)
+    /// <param name="retried">How many refusals came before it started: a busy display may refuse for a moment.</param>
+    public static bool TryStart(out int retried, int attempts = 4, int pauseMilliseconds = 250)
     {
+        retried = 0;
         var start = FindStart();
         if (start == 0) return true;
         var init = (delegate* unmanaged<int>)start;
         for (var attempt = 1; attempt <= attempts; attempt++)
         {
             if (init() != 0) return true;
+            retried = attempt;
             if (attempt < attempts) Thread.Sleep(pauseMilliseconds);
         }
         return false;

@@ -11,7 +11,7 @@ public sealed class TextAsset(string path, byte[] bytes)
 }
 
 /// <summary>
-/// Assets by path ("Colors/ACTIVE/Blue", "Data/Level_7"): registered in code by the game, or read as
+/// Assets by path ("Textures/Sky", "Data/Stage_7"): registered in code by the game, or read as
 /// <see cref="TextAsset"/>s from files under <see cref="Root"/> (any extension).
 /// </summary>
 public sealed class Resources

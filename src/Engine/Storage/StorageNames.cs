@@ -9,7 +9,7 @@ public sealed record StorageNames(string ApplicationName, string EnvironmentPref
     /// <summary>The variable that names the data folder, e.g. <c>APP_DATA_DIR</c>.</summary>
     public string DataFolderVariable => EnvironmentPrefix + "DATA_DIR";
 
-    /// <summary>"levelDataPassphrase" becomes the prefix and "LEVEL_DATA_PASSPHRASE".</summary>
+    /// <summary>"saveFolderName" becomes the prefix and "SAVE_FOLDER_NAME".</summary>
     public string EnvironmentName(string setting)
     {
         var builder = new System.Text.StringBuilder(EnvironmentPrefix, EnvironmentPrefix.Length + setting.Length + 4);

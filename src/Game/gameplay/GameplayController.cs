@@ -104,6 +104,13 @@ public class GameplayController : Component
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 
+    /// <summary>Lays the level the profile selects out at once, without a fade, and starts play when it loaded.</summary>
+    public void StartLevel()
+    {
+        Init();
+        PlayIfLaidOut();
+    }
+
     /// <summary>True from the moment a replay or the move to the next level begins until the next level is laid out.</summary>
     public bool IsLeaving => leaving;
 
@@ -193,11 +200,7 @@ public class GameplayController : Component
         cam.EventMask = eventMask;
     }
 
-    protected override void Start()
-    {
-        Init();
-        PlayIfLaidOut();
-    }
+    protected override void Start() => StartLevel();
 
     protected override void Update()
     {
@@ -217,16 +220,10 @@ public class GameplayController : Component
         levelOnBoard = false;
         board.GameObject.SetActive(false);
         var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
-        var retry = new MessageButton("Retry", StartAgain);
+        var retry = new MessageButton("Retry", StartLevel);
         var dialog = UIController.instance!.UIMessage;
-        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartAgain);
-        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartAgain);
-    }
-
-    private void StartAgain()
-    {
-        Init();
-        PlayIfLaidOut();
+        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartLevel);
+        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartLevel);
     }
 
     // the player's choice: one level down; beyond the authored levels the unplayable file goes to the back of the list
@@ -244,7 +241,7 @@ public class GameplayController : Component
             }
         }
         manager.Level = level;
-        StartAgain();
+        StartLevel();
     }
 
     private void SpawnEffect(GameObject template, Vector3 pos, Quaternion rot)

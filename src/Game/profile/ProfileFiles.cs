@@ -45,23 +45,7 @@ public sealed class ProfileFiles
             Report(StorageProblemKind.Unwritable, path, "a folder of that name is in the way");
             return new Manager.PlayerSetting();
         }
-        if (File.Exists(path))
-        {
-            try
-            {
-                if (SaveSystem.Load<Manager.PlayerSetting>(Manager.PlayerSettingsFile, null, GameSettings.ProfilePassphrase) is { } settings) return settings;
-                KeepAside(path, "it holds no settings record", ref settingsLocked);
-            }
-            catch (SaveFileException e)
-            {
-                KeepAside(path, e.Reason, ref settingsLocked);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                settingsLocked = true;
-                Report(StorageProblemKind.Unreadable, path, StorageWriteException.Describe(e));
-            }
-        }
+        if (File.Exists(path) && TryRead<Manager.PlayerSetting>(Manager.PlayerSettingsFile, path, "settings", ref settingsLocked) is { } settings) return settings;
         var defaults = new Manager.PlayerSetting();
         SaveSettings(defaults);
         return defaults;
@@ -159,26 +143,33 @@ public sealed class ProfileFiles
             return held ??= Copy(lastGood ?? new Manager.PlayerData());
         }
         if (!File.Exists(path)) return null;
-        try
-        {
-            var data = SaveSystem.Load<Manager.PlayerData>(Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
-            if (data is not null) return lastGood = Sanitised(data);
-            KeepAside(path, "it holds no progress record", ref progressLocked);
-        }
-        catch (SaveFileException e)
-        {
-            KeepAside(path, e.Reason, ref progressLocked);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            progressLocked = true;
-            Report(StorageProblemKind.Unreadable, path, StorageWriteException.Describe(e));
-        }
+        if (TryRead<Manager.PlayerData>(Manager.PlayerDataFile, path, "progress", ref progressLocked) is { } data) return lastGood = Sanitised(data);
         // the game goes on with what it knew last, or a new profile
         var fallback = Copy(lastGood ?? new Manager.PlayerData());
         if (progressLocked) held = fallback;
         else SaveProgress(fallback);
         return fallback;
+    }
+
+    // the record in the file; null after damage (the file kept aside) or a read error (the file then locked, never written over)
+    private T? TryRead<T>(string fileName, string path, string record, ref bool locked)
+        where T : class
+    {
+        try
+        {
+            if (SaveSystem.Load<T>(fileName, null, GameSettings.ProfilePassphrase) is { } read) return read;
+            KeepAside(path, $"it holds no {record} record", ref locked);
+        }
+        catch (SaveFileException e)
+        {
+            KeepAside(path, e.Reason, ref locked);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            locked = true;
+            Report(StorageProblemKind.Unreadable, path, StorageWriteException.Describe(e));
+        }
+        return null;
     }
 
     private void KeepAside(string path, string reason, ref bool locked)

@@ -93,8 +93,7 @@ public class UICheat : Component
         Manager.instance!.Level = level;
         var gameplay = GameplayController.instance!;
         gameplay.QuitGame();
-        gameplay.Init();
-        gameplay.gameplayStatus = GameplayStatus.Playing;
+        gameplay.StartLevel();
     }
 
     public void OnClickButtonAddCoin()

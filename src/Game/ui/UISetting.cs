@@ -83,16 +83,7 @@ public class UISetting : Component
     }
 
     /// <summary>Lays the same level out again behind the screen cover, closing the dialog; the profile is untouched.</summary>
-    public void OnClickButtonReplay()
-    {
-        var gameplay = GameplayController.instance!;
-        FadeManager.instance!.Fade(() =>
-        {
-            DisplayPanelSetting(false, false);
-            gameplay.QuitGame();
-            gameplay.Init();
-        }, () => gameplay.gameplayStatus = GameplayStatus.Playing, 0f, 0.5f);
-    }
+    public void OnClickButtonReplay() => GameplayController.instance!.RestartLevel(0f, () => DisplayPanelSetting(false, false));
 
     public void OnClickButtonClose() => DisplayPanelSetting(false, false);
 

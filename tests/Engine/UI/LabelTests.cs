@@ -113,3 +113,34 @@ public class LabelTests
         }
     }
 }
+
+public class LabelLayoutAllocationTests
+{
+    [Fact]
+    public void A_count_that_changes_lays_out_again_without_allocating_once_its_texts_exist()
+    {
+        var world = new World(1);
+        var label = new GameObject("Count").AddComponent<Label>(l => l.FontSize = 10);
+        string[] counts = ["12", "11", "10", "9", "tagged <color=red>1</color>"];
+        foreach (var text in counts)
+        {
+            label.Text = text;
+            _ = label.Characters;
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 0; round < 3; round++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                label.Text = counts[i];
+                _ = label.Characters;
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("9", label.ShownText);
+        Assert.Equal(1, label.Characters.Length);
+        _ = world;
+    }
+}

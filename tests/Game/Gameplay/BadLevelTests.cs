@@ -65,13 +65,24 @@ public class BadLevelTests
         Assert.Null(game.Gameplay.LevelProblem);
     }
 
-    [Fact]
-    public void A_level_that_breaks_behind_the_replay_fade_shows_the_dialog_instead_of_stopping_the_game()
+    [Theory]
+    [InlineData("hud")]
+    [InlineData("settings")]
+    public void A_level_that_breaks_behind_the_replay_fade_shows_the_dialog_instead_of_stopping_the_game(string replayFrom)
     {
         using var game = new GameSession(level: 4);
         game.ReplaceLevel(4, Broken);
 
-        UIController.instance!.UIInGame.OnClickButtonReplay();
+        var ui = UIController.instance!;
+        if (replayFrom == "hud")
+        {
+            ui.UIInGame.OnClickButtonReplay();
+        }
+        else
+        {
+            ui.UISetting.DisplayPanelSetting(true, true);
+            ui.UISetting.OnClickButtonReplay();
+        }
         game.Run(2);
 
         AssertHeldOnTheDialog(game, 4);

@@ -145,6 +145,22 @@ public class CheatPanelTests
         Assert.True(cheat.pnlCheat.ActiveSelf);
     }
 
+    [Fact]
+    public void A_level_whose_file_wont_load_shows_the_dialog_and_play_waits()
+    {
+        using var scene = new PanelScene(level: 4);
+        var cheat = LoggedIn(scene);
+        var path = LevelFiles.PathOf(9);
+        scene.World.Resources.Register(path, new TextAsset(path, "no level here"u8.ToArray()));
+        Type(scene, cheat.inputFieldLevel, "9");
+
+        scene.Tap(PanelScene.Button(cheat, "btnChangeLevel"));
+
+        Assert.True(scene.Interface.UIMessage.IsShowing);
+        Assert.Equal("Level 9 won't load", scene.Interface.UIMessage.txtTitle.Text);
+        Assert.NotEqual(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
+    }
+
     [Theory]
     [InlineData("", "Please enter amount coin to add!!", 70)]
     [InlineData("0", "Please enter amount > 0!", 70)]

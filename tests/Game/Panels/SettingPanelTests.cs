@@ -124,8 +124,8 @@ public class SettingPanelTests
 
         scene.Tap(setting, "btnReplay");
         Assert.True(scene.Cover.GameObject.ActiveSelf);
-        scene.Run(0.55f);
-        // covered: the dialog is gone, the level is laid out anew and waits for the cover to lift
+        scene.Run(0.65f);
+        // covered: the dialog is gone, the level is laid out anew a moment later and waits for the cover to lift
         Assert.False(setting.pnlSetting.ActiveSelf);
         Assert.Equal(laidOut, level.groups.Select(q => q.allBoxes.Count).ToList());
         Assert.DoesNotContain(level.parkingSlots, p => p.isOccupied);

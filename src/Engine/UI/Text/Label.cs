@@ -21,6 +21,11 @@ public sealed class Label : Graphic
     [NotCloned] private IFontMetrics? layoutMetrics;
     [NotCloned] private Rect bounds;
     [NotCloned] private string shownText = "";
+
+    // scratch of the layout, kept between layouts so a count that changes every shot lays out without allocating
+    [NotCloned] private char[] layoutChars = [];
+    [NotCloned] private float[] layoutAdvances = [];
+    [NotCloned] private List<(int Start, int End)>? layoutLines;
     [NotCloned] private int lineCount;
 
     public Label()
@@ -206,33 +211,50 @@ public sealed class Label : Graphic
         stale = false;
 
         // the shown characters and their tag colours
-        var runs = richText ? UI.RichText.Parse(text) : [new TextRun(text, null)];
+        // text without an angle bracket holds no tags: it is shown as it is, without parsing
+        var runs = richText && text.Contains('<', StringComparison.Ordinal) ? UI.RichText.Parse(text) : null;
         var count = 0;
-        foreach (var run in runs) count += run.Text.Length;
+        if (runs is null) count = text.Length;
+        else foreach (var run in runs) count += run.Text.Length;
         if (quads.Length < count)
         {
             quads = new CharacterQuad[count];
             tagColors = new Color?[count];
         }
-        var chars = new char[count];
-        var advances = new float[count];
-        var n = 0;
-        foreach (var run in runs)
+        if (layoutChars.Length < count)
         {
-            foreach (var c in run.Text)
+            layoutChars = new char[count];
+            layoutAdvances = new float[count];
+        }
+        var chars = layoutChars;
+        var advances = layoutAdvances;
+        var n = 0;
+        if (runs is null)
+        {
+            foreach (var c in text) Add(c, null);
+        }
+        else
+        {
+            foreach (var run in runs)
             {
-                chars[n] = c;
-                tagColors[n] = run.Color;
-                advances[n] = metrics.GetAdvance(c, fontSize);
-                n++;
+                foreach (var c in run.Text) Add(c, run.Color);
             }
         }
         quadCount = count;
-        shownText = new string(chars);
+        shownText = runs is null ? text : new string(chars, 0, count);
+
+        void Add(char c, Color? color)
+        {
+            chars[n] = c;
+            tagColors[n] = color;
+            advances[n] = metrics.GetAdvance(c, fontSize);
+            n++;
+        }
 
         // lines
         var maxWidth = wordWrap && RectTransform is not null && layoutBox.Width > 0f ? layoutBox.Width : float.PositiveInfinity;
-        var lines = BreakLines(chars, advances, maxWidth);
+        var lines = layoutLines ??= [];
+        BreakLines(chars, advances, count, maxWidth, lines);
         lineCount = lines.Count;
 
         // quads, line by line
@@ -283,13 +305,13 @@ public sealed class Label : Graphic
     }
 
     // greedy breaking: at line feeds, and when wrapping after the last space that fits (inside a word when none does)
-    private static List<(int Start, int End)> BreakLines(char[] chars, float[] advances, float maxWidth)
+    private static void BreakLines(char[] chars, float[] advances, int count, float maxWidth, List<(int Start, int End)> lines)
     {
-        var lines = new List<(int, int)>();
+        lines.Clear();
         var start = 0;
         var width = 0f;
         var lastSpace = -1;
-        for (var i = 0; i < chars.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             var c = chars[i];
             if (c == '\n')
@@ -312,8 +334,7 @@ public sealed class Label : Graphic
             if (c == ' ') lastSpace = i;
             width += advances[i];
         }
-        lines.Add((start, chars.Length));
-        return lines;
+        lines.Add((start, count));
     }
 
     // trailing spaces and line feeds don't count towards a line's alignment

@@ -99,6 +99,7 @@ public static class BoosterPanelsLayout
         panel.txtDescription = Label("txtDescription", dialog.Transform, "", 48, new Vector2(0, -160), new Vector2(740, 150), Ink, outline: false);
         panel.txtDescription.WordWrap = true;
         var close = Button("btnClose", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -360), new Vector2(300, 130), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
+        // a green button confirms, as in the message dialog; the red X stays the sign for backing out
+        Label("txtClose", close.Transform, "OK", 56, new Vector2(0, 8), new Vector2(260, 110));
     }
 }

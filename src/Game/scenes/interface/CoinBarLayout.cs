@@ -11,6 +11,7 @@ public static class CoinBarLayout
         var bar = Image("CoinBar", parent, Sprites.Rounded, new Vector2(-150, -120), new Vector2(320, 100), Color.FromBytes(0x1B, 0x22, 0x3D, 0xD8), Top);
         var icon = Image("iconCoin", bar.Transform, Sprites.Coin, new Vector2(-140, 0), new Vector2(120, 120));
         var count = Label("txtCoin", bar.Transform, "0", 60, new Vector2(30, 0), new Vector2(240, 90));
+        count.GameObject.AddComponent<ShrinkToFit>();
         return (count, icon.Transform);
     }
 }

@@ -32,7 +32,8 @@ public static class ElementLayout
         panel.txtDescription = Label("txtDescription", dialog.Transform, "", 46, new Vector2(0, -200), new Vector2(740, 220), Ink, outline: false);
         panel.txtDescription.WordWrap = true;
         var close = Button("btnClose", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -400), new Vector2(300, 130), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
+        // a green button confirms, as in the message dialog; the red X stays the sign for backing out
+        Label("txtClose", close.Transform, "OK", 56, new Vector2(0, 8), new Vector2(260, 110));
         return panel;
     }
 }
