@@ -16,8 +16,11 @@ public static class DifficultyTargets
     public const double RampStart = 0.9;
     public const double RampEnd = 0.5;
 
-    /// <summary>How far a ramp level's rate may stray from its point on the ramp, either way.</summary>
-    public const double RampTolerance = 0.12;
+    /// <summary>
+    /// How far a ramp level's rate may stray from its point on the ramp, either way: thirty runs measure a rate near
+    /// 60 % only to about 9 points, so a tighter band would judge the seeds rather than the level.
+    /// </summary>
+    public const double RampTolerance = 0.15;
 
     public const double HardCeiling = 0.35;
     public const double SuperHardCeiling = 0.15;
