@@ -5,16 +5,21 @@ namespace BoltBurst.Autoplay;
 
 /// <summary>
 /// How an automatic player reaches for its boosters: only once the chain's head is past <see cref="Danger"/> of its
-/// path, at most one use every <see cref="Between"/> seconds. The Magnet goes first when a parked toolbox has screws
-/// and a target; else the VIP Toolbox sends the fullest waiting toolbox of the colour nearest the head to a free slot.
-/// Every use goes through taps on the HUD's buttons and the board, as a player's would.
+/// path, at most one use every <see cref="Between"/> seconds. The Magnet goes first when the parking row is crowded
+/// (<see cref="CrowdedRow"/> slots taken) and a parked toolbox has screws and a target, so a slot frees sooner; else
+/// the VIP Toolbox sends a waiting toolbox that fits the room of the colour nearest the head to a free slot. Every
+/// use goes through taps on the HUD's buttons and the board, as a player's would. (The thresholds won the most
+/// losses back for the random player among a few tried.)
 /// </summary>
 public sealed class BoosterUse
 {
     /// <summary>The fraction of the path the head must have come before a booster is used.</summary>
-    public const double Danger = 0.4;
+    public const double Danger = 0.7;
 
-    public const float Between = 2f;
+    public const float Between = 3f;
+
+    /// <summary>The parking slots taken from which the Magnet is used.</summary>
+    public const int CrowdedRow = 4;
 
     /// <summary>The seconds after a booster tap before the next look at the board.</summary>
     public const float Pause = 0.3f;
@@ -49,7 +54,12 @@ public sealed class BoosterUse
         if (game.Seconds < nextUse || game.Chain.headPart.follower!.Percent < Danger) return false;
 
         var unlock = profile.dataUnlock;
-        if (profile.Level >= unlock.levelUnlockMagnet && profile.Magnet > 0 && level.MagnetTarget() is not null)
+        var taken = 0;
+        foreach (var slot in level.parkingSlots)
+        {
+            if (slot.isOccupied) taken++;
+        }
+        if (taken >= CrowdedRow && profile.Level >= unlock.levelUnlockMagnet && profile.Magnet > 0 && level.MagnetTarget() is not null)
         {
             TapButton(game, hud, "btnMagnet");
             nextUse = game.Seconds + Between;

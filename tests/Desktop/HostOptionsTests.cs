@@ -8,7 +8,7 @@ public class HostOptionsTests
     public void Every_option_is_read_and_paths_become_absolute()
     {
         var ok = HostOptions.TryParse(
-            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--autoplay", "--msaa", "--board-scale", "0.5"],
+            ["--data-dir", "saves", "--screenshot", "shots/a.png", "--after", "6.5", "--frames", "30", "--bench-frames", "300", "--seed", "-4", "--autoplay", "--msaa", "--board-scale", "0.5", "--window-size", "1080x1920"],
             out var options, out var error);
 
         Assert.True(ok, error);
@@ -20,6 +20,7 @@ public class HostOptionsTests
         Assert.Equal(300, options.BenchFrames);
         Assert.Equal(-4, options.Seed);
         Assert.Equal(0.5f, options.BoardScale);
+        Assert.Equal((1080, 1920), options.WindowSize);
         Assert.True(options.AutoPlay);
         Assert.True(options.Msaa);
     }
@@ -92,6 +93,9 @@ public class HostOptionsTests
     [InlineData("--board-scale 1.5", "--board-scale needs auto or a number from 0.25 to 1, not '1.5'")]
     [InlineData("--board-scale big", "--board-scale needs auto or a number from 0.25 to 1, not 'big'")]
     [InlineData("--demo", "unknown option '--demo'")]
+    [InlineData("--window-size 100x100", "--window-size needs WIDTHxHEIGHT, at least 270x480, not '100x100'")]
+    [InlineData("--window-size 1080", "--window-size needs WIDTHxHEIGHT, at least 270x480, not '1080'")]
+    [InlineData("--window-size -540x960", "--window-size needs WIDTHxHEIGHT, at least 270x480, not '-540x960'")]
     [InlineData("--seed 1.5", "--seed needs a whole number, not '1.5'")]
     [InlineData("--fullscreen yes", "unknown option '--fullscreen'")]
     [InlineData("--fullscreen=yes", "unknown option '--fullscreen'")]

@@ -13,6 +13,8 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
     public const string Title = "Bolt Burst";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
     public const float MaxDeltaTime = 0.1f;
 
     public int Run()
@@ -26,7 +28,8 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         }
         if (retried > 0) Console.WriteLine($"window: the display refused {retried} time(s) before it let the window layer start");
         SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
+        InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("could not open the window: the display refused it");
@@ -35,7 +38,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         try
         {
             SetExitKey(KeyboardKey.Null);
-            SetWindowMinSize(270, 480);
+            SetWindowMinSize(MinWidth, MinHeight);
             SetTargetFPS(60);
             using var assets = HostAssets.Load(Console.WriteLine);
             using IHostSession session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine);

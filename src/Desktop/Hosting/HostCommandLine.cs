@@ -34,6 +34,25 @@ internal sealed class HostCommandLine
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
 
+    public Option<(int Width, int Height)?> WindowSize { get; } = new("--window-size")
+    {
+        HelpName = "WxH",
+        Description = "open the window at W x H pixels (default 540x960)",
+        CustomParser = result =>
+        {
+            var text = result.Tokens[0].Value;
+            var parts = text.Split('x');
+            if (parts.Length == 2 && int.TryParse(parts[0], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var w) &&
+                int.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var h) &&
+                w >= GameHost.MinWidth && h >= GameHost.MinHeight && w <= 16384 && h <= 16384)
+            {
+                return (w, h);
+            }
+            result.AddError($"--window-size needs WIDTHxHEIGHT, at least {GameHost.MinWidth}x{GameHost.MinHeight}, not '{text}'");
+            return null;
+        },
+    };
+
     public Option<float?> BoardScale { get; } = new("--board-scale")
     {
         HelpName = "S|auto",
@@ -54,7 +73,7 @@ internal sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale, WindowSize };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");

@@ -16,6 +16,9 @@ public sealed class HostOptions
     /// <summary>Multisampled window instead of the edge-smoothing pass.</summary>
     public bool Msaa { get; private init; }
 
+    /// <summary>The window's size at start; null for the default.</summary>
+    public (int Width, int Height)? WindowSize { get; private init; }
+
     /// <summary>The board's render scale; null picks one from the play area's size.</summary>
     public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
@@ -49,6 +52,7 @@ public sealed class HostOptions
             Seed = result.GetValue(line.Seed),
             Msaa = result.GetValue(line.Msaa),
             BoardScale = result.GetValue(line.BoardScale),
+            WindowSize = result.GetValue(line.WindowSize),
             AutoPlay = result.GetValue(line.AutoPlay),
         };
         return true;

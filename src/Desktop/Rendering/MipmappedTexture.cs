@@ -11,10 +11,14 @@ namespace BoltBurst.Desktop.Rendering;
 public static class MipmappedTexture
 {
     /// <param name="greyAlpha">Two bytes a texel, grey and alpha (drawn as grey in every colour channel), instead of four.</param>
-    public static unsafe Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, TextureFilter filter, bool greyAlpha = false)
+    public static Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, TextureFilter filter, bool greyAlpha = false) =>
+        UploadChain(Chain(texels, width, height, greyAlpha), width, height, filter, greyAlpha);
+
+    /// <summary>The bytes of a picture and all its smaller levels, one after the other (what <see cref="UploadChain"/> takes).</summary>
+    public static long ChainLength(int width, int height, bool greyAlpha, out int levels)
     {
         var channels = greyAlpha ? 2 : 4;
-        var levels = 1;
+        levels = 1;
         var total = (long)width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
@@ -22,7 +26,14 @@ public static class MipmappedTexture
             h = Math.Max(1, h / 2);
             total += (long)w * h * channels;
         }
-        var chain = new byte[total];
+        return total;
+    }
+
+    /// <summary>The picture followed by each smaller level down to one texel, as the graphics library takes them.</summary>
+    public static byte[] Chain(ReadOnlySpan<byte> texels, int width, int height, bool greyAlpha)
+    {
+        var channels = greyAlpha ? 2 : 4;
+        var chain = new byte[ChainLength(width, height, greyAlpha, out _)];
         texels[..(width * height * channels)].CopyTo(chain);
         var from = 0;
         var to = width * height * channels;
@@ -36,6 +47,13 @@ public static class MipmappedTexture
             w = nw;
             h = nh;
         }
+        return chain;
+    }
+
+    /// <summary>Uploads a chain made by <see cref="Chain"/> (or read back from where one was kept).</summary>
+    public static unsafe Texture2D UploadChain(byte[] chain, int width, int height, TextureFilter filter, bool greyAlpha = false)
+    {
+        if (chain.Length != ChainLength(width, height, greyAlpha, out var levels)) throw new ArgumentException("The chain's length doesn't match the picture's size.", nameof(chain));
         Texture2D texture;
         var format = greyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
         fixed (byte* data = chain)

@@ -12,7 +12,7 @@ namespace BoltBurst.Desktop.Sprites;
 public static class AtlasCache
 {
     private const uint Magic = 0x4C544142; // "BATL"
-    private const int FormatVersion = 1;
+    private const int FormatVersion = 2;
     private const int KeptOthers = 3;
 
     /// <summary>$XDG_CACHE_HOME/BoltBurst (else ~/.cache/BoltBurst); on Windows and macOS under the local application data.</summary>
@@ -166,7 +166,7 @@ public static class AtlasCache
                 places.Add(place);
             }
             var pageCount = reader.ReadInt32();
-            var pageBytes = pageSize * pageSize * 4;
+            var pageBytes = (int)Rendering.MipmappedTexture.ChainLength(pageSize, pageSize, greyAlpha: false, out _);
             if (pageCount <= 0 || (long)pageCount * pageBytes > content.Length) return null;
             var pages = new List<byte[]>(pageCount);
             for (var i = 0; i < pageCount; i++)

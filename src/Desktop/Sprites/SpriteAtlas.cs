@@ -40,7 +40,8 @@ public sealed class SpriteAtlas : IDisposable
             if (cacheFolder is not null && !AtlasCache.TrySave(cacheFolder, key, packed)) log?.Invoke($"pictures: could not keep the painted atlas in {cacheFolder}");
         }
 
-        foreach (var page in packed.Pages) pages.Add(Upload(page, PageSize, PageSize));
+        foreach (var chain in packed.Pages) pages.Add(Rendering.MipmappedTexture.UploadChain(chain, PageSize, PageSize, TextureFilter.Trilinear));
+        foreach (var page in pages) SetTextureWrap(page, TextureWrap.Clamp);
         var places = packed.Places.ToDictionary(p => p.Name, StringComparer.Ordinal);
         foreach (var art in arts)
         {
@@ -81,7 +82,8 @@ public sealed class SpriteAtlas : IDisposable
             {
                 if (spots[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, spots[i].X, spots[i].Y);
             }
-            buffers.Add(buffer);
+            // kept with its smaller levels, so a start from the cache only uploads
+            buffers.Add(Rendering.MipmappedTexture.Chain(buffer, PageSize, PageSize, greyAlpha: false));
         }
         var places = arts.Select((a, i) => new AtlasPlace(a.Name, spots[i].Page, spots[i].X, spots[i].Y, sizes[i].Width, sizes[i].Height)).ToList();
         return new AtlasPages(PageSize, places, buffers);
@@ -137,7 +139,7 @@ public sealed class SpriteAtlas : IDisposable
         var art = Get(name).Art;
         if (standalone.TryGetValue(art.Name, out var made)) return made;
         if (!standaloneTexels.TryGetValue(art.Name, out var texels)) throw new ArgumentException($"'{name}' is not among the pictures kept for a texture of their own.", nameof(name));
-        var texture = Upload(texels.Rgba, texels.Width, texels.Height, mipmaps: false);
+        var texture = Upload(texels.Rgba, texels.Width, texels.Height);
         made = new SpriteTexture(art, texture, Vector2.Zero, Vector2.One, PixelsPerUnit);
         standalone[art.Name] = made;
         return made;
@@ -162,22 +164,15 @@ public sealed class SpriteAtlas : IDisposable
         }
     }
 
-    private static unsafe Texture2D Upload(byte[] rgba, int width, int height, bool mipmaps = true)
+    private static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
         Texture2D texture;
-        if (mipmaps)
+        fixed (byte* data = rgba)
         {
-            texture = Rendering.MipmappedTexture.Upload(rgba, width, height, TextureFilter.Trilinear);
+            var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            texture = LoadTextureFromImage(image);
         }
-        else
-        {
-            fixed (byte* data = rgba)
-            {
-                var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                texture = LoadTextureFromImage(image);
-            }
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-        }
+        SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

@@ -111,13 +111,37 @@ public sealed class FontAtlas : IDisposable
     /// </summary>
     /// <param name="cacheFolder">Where the grown outlines are kept between starts (null: grown every time).</param>
     /// <param name="fontIdentity">Tells this font from others in that folder.</param>
-    public unsafe void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "")
+    public void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "")
+    {
+        var (width, height) = (font.Texture.Width, font.Texture.Height);
+        // the finished texture, outlines and smaller levels included, is kept in the cache folder: growing the
+        // outlines and reading the glyphs back are the slow part of a start
+        const string Kind = "glyphs";
+        var key = Sprites.AtlasCache.Key(Kind, fontIdentity, width, height, font.GlyphCount, OutlineRadius, IsBuiltIn);
+        var length = Rendering.MipmappedTexture.ChainLength(width, height * 2, greyAlpha: true, out _);
+        var chain = cacheFolder is null ? null : Sprites.AtlasCache.TryLoadBytes(cacheFolder, Kind, key);
+        if (chain is null || chain.Length != length)
+        {
+            chain = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, greyAlpha: true);
+            if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, Kind, key, chain);
+        }
+        OutlineRowOffset = height;
+        if (!IsBuiltIn) UnloadTexture(font.Texture);
+        font.Texture = Rendering.MipmappedTexture.UploadChain(chain, width, height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
+        prepared = true;
+    }
+
+    /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
+    public int OutlineRowOffset { get; private set; }
+
+    // the glyphs premultiplied, with their grown outlines below, in grey and alpha: premultiplied white has a colour
+    // equal to its alpha in every texel, so two bytes hold it in half the memory
+    private unsafe byte[] StackedTexels()
     {
         var image = LoadImageFromTexture(font.Texture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        var outline = CachedOutline(image, cacheFolder, fontIdentity);
+        var outline = GrowOutline(image);
         ImageAlphaPremultiply(ref image);
-        // premultiplied white: every texel's colour equals its alpha, so grey and alpha hold it in half the memory
         var texels = image.Width * image.Height;
         var glyphs = new ReadOnlySpan<byte>(image.Data, texels * 4);
         var stacked = new byte[texels * 2 * 2];
@@ -128,26 +152,8 @@ public sealed class FontAtlas : IDisposable
             stacked[(texels + i) * 2] = outline[i * 4];
             stacked[(texels + i) * 2 + 1] = outline[i * 4 + 3];
         }
-        OutlineRowOffset = image.Height;
-        if (!IsBuiltIn) UnloadTexture(font.Texture);
-        font.Texture = Rendering.MipmappedTexture.Upload(stacked, image.Width, image.Height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
         UnloadImage(image);
-        prepared = true;
-    }
-
-    /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
-    public int OutlineRowOffset { get; private set; }
-
-    // growing the outlines is the slow part of a start, so they are kept in the cache folder
-    private byte[] CachedOutline(Image atlas, string? cacheFolder, string fontIdentity)
-    {
-        const string Kind = "outline";
-        var key = Sprites.AtlasCache.Key(Kind, fontIdentity, atlas.Width, atlas.Height, font.GlyphCount, OutlineRadius, IsBuiltIn);
-        var expected = atlas.Width * atlas.Height * 4;
-        if (cacheFolder is not null && Sprites.AtlasCache.TryLoadBytes(cacheFolder, Kind, key) is { } kept && kept.Length == expected) return kept;
-        var grown = GrowOutline(atlas);
-        if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, Kind, key, grown);
-        return grown;
+        return stacked;
     }
 
     // white coverage grown round every glyph, premultiplied, as RGBA bytes of the atlas's size

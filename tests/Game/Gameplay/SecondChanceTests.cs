@@ -114,6 +114,31 @@ public class SecondChanceTests
     }
 
     [Fact]
+    public void Keep_playing_with_screws_flying_to_a_segment_at_the_back_keeps_the_chain_in_order_and_spaced()
+    {
+        ColorEnum[] colors = [ColorEnum.Red, ColorEnum.Blue, ColorEnum.Green];
+        var segments = Enumerable.Range(0, 40).Select(i => (colors[i % 3], 1 + i % 4)).ToArray();
+        using var game = WithCoins(1000, [(ColorEnum.Pink, 2)], segments);
+        var chain = game.Chain;
+        Assert.True(game.RunUntil(() => chain.activeBodyParts.Count >= 30, 60));
+        HeadToTheEnd(game);
+        game.Run(1);
+        Assert.Equal(GameplayStatus.Lose, game.Gameplay.gameplayStatus);
+        // a screw in the air towards the newest segment, held there by the loss
+        var targeted = chain.activeBodyParts[^1];
+        targeted.SetTarget();
+        var order = chain.activeBodyParts.Select(p => (p.color, p.health)).Concat(chain.bodyPartsData).ToList();
+
+        LosePanel.OnClickButtonKeepPlaying();
+
+        Assert.Contains(targeted, chain.activeBodyParts);
+        Assert.Equal(order, chain.activeBodyParts.Select(p => (p.color, p.health)).Concat(chain.bodyPartsData).ToList());
+        var laid = Distances(game);
+        Assert.All(laid, d => Assert.True(d >= 0f, $"a member stands {d} before the path's start"));
+        for (var i = 1; i < laid.Length; i++) Assert.Equal(1.5f, laid[i - 1] - laid[i], 2);
+    }
+
+    [Fact]
     public void When_every_slot_holds_a_toolbox_with_nothing_to_shoot_keep_playing_sends_them_back_to_their_queues()
     {
         // five toolboxes parked before their colours come near; the chain ahead of them is all of the sixth colour
@@ -142,8 +167,16 @@ public class SecondChanceTests
         Assert.All(game.Level.parkingSlots, s => Assert.False(s.isOccupied));
         Assert.All(parked, b => Assert.Equal(2, b.totalBullets));
         Assert.All(game.Level.groups, g => Assert.Empty(g.parkedBoxes));
-        // each queue in its first order again
+        // each queue in its first order again, every toolbox standing in its place in line (two came back to queue 0)
         Assert.Equal([parked[0], parked[4]], game.Level.groups[0].allBoxes);
+        foreach (var queue in game.Level.groups)
+        {
+            for (var i = 0; i < queue.allBoxes.Count; i++)
+            {
+                var off = Vector3.Distance(new Vector3(0f, 0f, GroupController.PlaceZ(i)), queue.allBoxes[i].Transform.LocalPosition);
+                Assert.True(off < 1e-3f, $"toolbox {i} of {queue.Name} stands {off} units from its place");
+            }
+        }
         Assert.Equal(parked[1], game.Front(1));
         var front = game.Front(1);
         Assert.True(front.interactable);

@@ -236,7 +236,8 @@ public class BoxController : Component, IPointerDownHandler
     internal void SlideTo(float localZ, bool becomeTappable)
     {
         moveTween.Kill();
-        moveTween = Transform.TweenLocalPositionZ(localZ, moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
+        // to the whole place in line: a toolbox whose jump back from a slot was just cut short still stands off the line
+        moveTween = Transform.TweenLocalPosition(new Vector3(0f, 0f, localZ), moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
         if (becomeTappable) moveTween.OnComplete(arrivedAtFront);
     }
 

@@ -17,7 +17,7 @@ public class DragonController : Component
     public const float GapCloseSeconds = 0.2f;
     private const float RecoilSeconds = 0.3f;
 
-    /// <summary>The share of the path's length by which a second chance pushes the chain back.</summary>
+    /// <summary>The share of the path's length by which a second chance pushes the chain back, at most.</summary>
     public const float SecondChanceShare = 0.25f;
 
     public SplinePath spline = null!;
@@ -147,8 +147,8 @@ public class DragonController : Component
     /// <summary>
     /// The second chance: the head goes back a quarter of the path (never past its start) with the segments laid behind
     /// it 1.5 units apart, the chain crawls again, and segments that would stand before the path's start wait to enter
-    /// again (one that screws are flying to stays, at the start). Trigger points passed on the way back fire, as a gap
-    /// closing's do, so the speed stays true to where the head is.
+    /// again (one that screws are flying to stays on the path: the head then goes back only as far as lets it fit).
+    /// Trigger points passed on the way back fire, as a gap closing's do, so the speed stays true to where the head is.
     /// </summary>
     public void GiveSecondChance()
     {
@@ -159,7 +159,17 @@ public class DragonController : Component
 
         var head = headPart.follower!;
         headPart.CancelMoveTo();
-        var laid = MathF.Max(0f, spline.CalculateLength(0, head.Percent) - spline.Length * SecondChanceShare);
+        var headDistance = spline.CalculateLength(0, head.Percent);
+        var laid = MathF.Max(0f, headDistance - spline.Length * SecondChanceShare);
+        // a segment that screws are flying to stays on the path, behind everything before it: the head goes back
+        // less, so that segment still fits without leaving the chain out of order or piled at the start
+        for (var i = activeBodyParts.Count - 1; i >= 0; i--)
+        {
+            var part = activeBodyParts[i];
+            if (part.health == part.totalTarget) continue;
+            laid = MathF.Min(headDistance, MathF.Max(laid, (i + 1) * Spacing));
+            break;
+        }
         head.SetPercent(spline.Travel(0, laid), true);
 
         for (var i = activeBodyParts.Count - 1; i >= 0; i--)
