@@ -24,6 +24,10 @@ public static class SaveSystem
     private const string Extension = ".txt";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // a wrong passphrase unpads by chance about once in 256 tries; its noise is then almost never valid UTF-8,
+    // so reading strictly turns that chance into the same clear error instead of garbage text
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static bool Exists(string fileName, string? folder) => File.Exists(FilePath(fileName, folder));
 
     public static bool RemoveFile(string fileName, string? folder)
@@ -130,9 +134,9 @@ public static class SaveSystem
         {
             var length = cipher.ProcessBytes(stored, HeaderBytes, cipherBytes, plain, 0);
             length += cipher.DoFinal(plain, length);
-            return Utf8.GetString(plain, 0, length);
+            return StrictUtf8.GetString(plain, 0, length);
         }
-        catch (CryptoException e)
+        catch (Exception e) when (e is CryptoException or DecoderFallbackException)
         {
             throw new SaveFileException("it cannot be decrypted: the passphrase is wrong or the data is damaged", inner: e);
         }

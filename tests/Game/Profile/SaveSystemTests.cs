@@ -156,6 +156,20 @@ public sealed class SaveSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_wrong_passphrase_never_reads_as_text_even_when_it_unpads_by_chance()
+    {
+        // about one wrong key in 256 leaves a valid padding byte; over these fixed salts several do
+        var iv = Bytes(32);
+        for (var i = 0; i < 600; i++)
+        {
+            var salt = Bytes(0);
+            BitConverter.GetBytes(i).CopyTo(salt, 0);
+            var cipher = SaveSystem.Encrypt("{\"Coin\":3}", "right", salt, iv);
+            Assert.Throws<SaveFileException>(() => SaveSystem.Decrypt(cipher, "wrong"));
+        }
+    }
+
+    [Fact]
     public void Decrypt_of_bad_text_fails_with_the_same_error_type()
     {
         var error = Assert.Throws<SaveFileException>(() => SaveSystem.Decrypt(KnownCipher, "s3cr3t-Pass"));
