@@ -13,7 +13,8 @@ namespace Kivo.Scenes;
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    public const int PrewarmedToolboxes = 48;
+    /// <summary>The largest shipped level's toolboxes (level 20), made at start-up so no level waits for them.</summary>
+    public const int PrewarmedToolboxes = 88;
     public const int PrewarmedScrews = 32;
     public const int PrewarmedSegments = 72;
 

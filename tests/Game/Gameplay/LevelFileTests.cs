@@ -65,6 +65,8 @@ public class LevelFileTests
         const LevelType E = LevelType.Easy, M = LevelType.Medium, H = LevelType.Hard, S = LevelType.SuperHard;
         Assert.Equal([E, E, E, E, M, M, M, M, M, H, M, H, M, H, S, M, H, M, H, S], levels.Select(l => l.levelType));
         Assert.All(levels, l => Assert.True(l.boxes.Count >= Kivo.Scenes.BoardLayout.QueueCount));
+        // the pool is filled at start-up for the largest level, so no level makes toolboxes behind its fade
+        Assert.Equal(Kivo.Scenes.GameSceneBuilder.PrewarmedToolboxes, levels.Max(l => l.boxes.Count));
     }
 
     [Fact]
