@@ -112,7 +112,7 @@ public class BoxController : Component, IPointerDownHandler
         if (slot is null)
         {
             parkingSlot = null;
-            TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(LevelController.ParkingFullMessage);
             AudioController.instance?.PlaySoundFull();
             return;
         }

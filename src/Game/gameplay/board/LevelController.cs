@@ -66,7 +66,7 @@ public class LevelController : Component
     {
         if (GetFreeParkingSlot() is null)
         {
-            TextNotice.instance!.ActiveNotice(ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
             return false;
         }
         UIController.instance!.UIUseBooster.DisplayPanelUseBooster(true);
@@ -112,7 +112,7 @@ public class LevelController : Component
         var slot = GetFreeParkingSlot();
         if (slot is null)
         {
-            TextNotice.instance!.ActiveNotice(ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
             AudioController.instance?.PlaySoundFull();
             return false;
         }
@@ -141,7 +141,7 @@ public class LevelController : Component
         var fullest = MagnetTarget();
         if (fullest is null)
         {
-            TextNotice.instance!.ActiveNotice(NothingToFillMessage);
+            TextNotice.instance!.ActiveBoardNotice(NothingToFillMessage);
             return false;
         }
         fullest.Burst();
