@@ -48,7 +48,7 @@ public class NoticePlacementTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void Too_few_coins_for_a_booster_are_told_clear_of_its_icon_and_description(int windowWidth, int windowHeight)
+    public void Too_few_coins_for_a_booster_are_told_clear_of_its_icon_description_and_price(int windowWidth, int windowHeight)
     {
         using var game = Start(windowWidth, windowHeight);
         var buy = UIController.instance!.UIBuyBooster;
@@ -58,10 +58,13 @@ public class NoticePlacementTests
 
         var icon = buy.imgBooster.GetRectTransform().WorldRect;
         var description = buy.txtDescription.GetRectTransform().WorldRect;
+        var price = buy.txtPrice.GetRectTransform().WorldRect;
         AssertThroughItsLife(game, notice =>
         {
             Assert.False(ScreenRects.Overlap(notice, icon), $"the notice at {notice} covers the icon at {icon}");
             Assert.False(ScreenRects.Overlap(notice, description), $"the notice at {notice} covers the description at {description}");
+            Assert.False(ScreenRects.Overlap(notice, price), $"the notice at {notice} covers the price at {price}");
+            Assert.True(notice.YMin >= 0, $"the notice at {notice} is cut off");
         });
     }
 
