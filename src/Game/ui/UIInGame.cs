@@ -114,8 +114,6 @@ public class UIInGame : Component
 
     private static Manager Profile => Manager.instance!;
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     // locked until the unlock level; on that level too while its announcement is still due
     private static void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject icon, GameObject objLock,
         GameObject objAdd, GameObject objAmount, Label txtAmount)
@@ -136,7 +134,7 @@ public class UIInGame : Component
         if (n >= 1)
         {
             objAmount.SetActive(true);
-            txtAmount.Text = Number(n);
+            txtAmount.Text = NumberText.Of(n);
         }
         else
         {
