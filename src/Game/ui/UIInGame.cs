@@ -145,6 +145,6 @@ public class UIInGame : Component
     {
         icon.KillTweens(complete: true);
         icon.PunchRotation(new Vector3(0f, 0f, 10f), 0.5f, 10, 1f).SetEase(Ease.OutBounce).SetRealTime();
-        TextNotice.instance!.ActiveNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));
+        TextNotice.instance!.ActiveBoardNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));
     }
 }
