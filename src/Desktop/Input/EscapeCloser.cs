@@ -26,16 +26,10 @@ public sealed class EscapeCloser
             for (var i = graphics.Count - 1; i >= 0; i--)
             {
                 var graphic = graphics[i];
-                if (!graphic.RaycastTarget || graphic.RectTransform is not { } rect) continue;
+                if (!graphic.RaycastTarget || graphic.RectTransform is null) continue;
                 var button = graphic.GetComponent<Selectable>();
-                if (button is not IPointerClickHandler || !button.IsActiveAndEnabled || !button.IsInteractable() || !IsCloseButton(button)) continue;
-                var group = CanvasGroup.Evaluate(rect);
-                if (group.Alpha <= 0.01f || !group.BlocksRaycasts) continue;
-                var centre = rect.WorldRect.Center;
-                var hit = world.Events.RaycastAll(centre, out _, out _);
-                if (hit is null || !hit.Transform.IsChildOf(button.Transform)) continue;
+                if (button is not IPointerClickHandler || !IsCloseButton(button) || !UncoveredTap.AtCentre(world, button)) continue;
                 graphics.Clear();
-                world.Input.Tap(centre);
                 return true;
             }
         }

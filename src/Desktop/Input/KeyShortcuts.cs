@@ -49,7 +49,8 @@ public sealed class KeyShortcuts
     private static bool TapHud(World world, UIController panels, string name)
     {
         var hud = panels.UIInGame;
-        return hud is not null && hud.pnlInGame.Transform.Find(name) is { } button && TapButton(world, button);
+        return hud is not null && hud.pnlInGame.Transform.Find(name)?.GameObject.GetComponent<Selectable>() is { } button &&
+            UncoveredTap.AtCentre(world, button);
     }
 
     private static bool TapMainButton(World world, UIController panels)
@@ -60,23 +61,10 @@ public sealed class KeyShortcuts
             var buttons = panel.GameObject.GetComponentsInChildren<Selectable>();
             foreach (var button in buttons)
             {
-                if (Array.IndexOf(MainButtons, button.Name) >= 0 && TapButton(world, button.Transform)) return true;
+                if (Array.IndexOf(MainButtons, button.Name) >= 0 && UncoveredTap.AtCentre(world, button)) return true;
             }
         }
         return false;
-    }
-
-    // a tap at the button's centre, when the button is shown, usable and not covered there
-    private static bool TapButton(World world, Transform button)
-    {
-        if (button.GameObject.GetComponent<Selectable>() is not { } control || !control.IsActiveAndEnabled || !control.IsInteractable()) return false;
-        var rect = button.GameObject.GetRectTransform();
-        var group = CanvasGroup.Evaluate(rect);
-        if (group.Alpha <= 0.01f || !group.BlocksRaycasts) return false;
-        var centre = rect.WorldRect.Center;
-        if (world.Events.RaycastAll(centre, out _, out _) is not { } hit || !hit.Transform.IsChildOf(button)) return false;
-        world.Input.Tap(centre);
-        return true;
     }
 
     // a tap on the middle of the front toolbox's collider, when the toolbox is the first thing there
@@ -88,9 +76,6 @@ public sealed class KeyShortcuts
         var box = groups[queue].allBoxes[0];
         if (!box.coll.IsActiveAndEnabled) return false;
         var screen = camera.WorldToScreenPoint(box.coll.WorldBounds.Center);
-        var point = new Vector2(screen.X, screen.Y);
-        if (world.Events.RaycastAll(point, out _, out _) is not { } hit || !hit.Transform.IsChildOf(box.Transform)) return false;
-        world.Input.Tap(point);
-        return true;
+        return UncoveredTap.At(world, new Vector2(screen.X, screen.Y), box.Transform);
     }
 }

@@ -56,6 +56,7 @@ public sealed class EdgeSmoothing : IDisposable
     private readonly Shader shader;
     private readonly int texelLocation;
     private RenderTexture2D target;
+    private RenderTexture2D smoothed;
 
     public EdgeSmoothing()
     {
@@ -82,21 +83,45 @@ public sealed class EdgeSmoothing : IDisposable
         BeginTextureMode(target);
     }
 
-    /// <summary>Copies the picture to the play area of the window, smoothing its edges.</summary>
+    /// <summary>
+    /// Copies the picture to the play area of the window, smoothing its edges. A picture smaller than the area is
+    /// smoothed at its own size first and then brought up by plain filtering, so the smoothing reads its seven texels
+    /// for the picture's pixels, not for the window's.
+    /// </summary>
     public void End(Hosting.PlayArea area, int windowHeight)
     {
         EndTextureMode();
-        PlayViewport.Enter(area, windowHeight);
+        var (width, height) = (target.Texture.Width, target.Texture.Height);
+        // pictures are stored bottom row first, hence the flipped sources
+        var source = new Rectangle(0, 0, width, -height);
+        if (width >= area.Width && height >= area.Height)
+        {
+            PlayViewport.Enter(area, windowHeight);
+            BeginShaderMode(shader);
+            DrawTexturePro(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            EndShaderMode();
+            return;
+        }
+        if (smoothed.Id == 0 || smoothed.Texture.Width != width || smoothed.Texture.Height != height)
+        {
+            if (smoothed.Id != 0) UnloadRenderTexture(smoothed);
+            smoothed = LoadRenderTexture(width, height);
+            SetTextureFilter(smoothed.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(smoothed.Texture, TextureWrap.Clamp);
+        }
+        BeginTextureMode(smoothed);
         BeginShaderMode(shader);
-        // the picture is stored bottom row first, hence the flipped source; it covers the area whatever its own size
-        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
-        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndShaderMode();
+        EndTextureMode();
+        PlayViewport.Enter(area, windowHeight);
+        DrawTexturePro(smoothed.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
     }
 
     public void Dispose()
     {
         if (target.Id != 0) UnloadRenderTexture(target);
+        if (smoothed.Id != 0) UnloadRenderTexture(smoothed);
         UnloadShader(shader);
     }
 }

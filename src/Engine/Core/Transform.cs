@@ -13,6 +13,7 @@ public class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private List<Action>? worldChangedListeners;
 
     protected internal Transform(GameObject gameObject)
     {
@@ -196,11 +197,23 @@ public class Transform
         return false;
     }
 
+    /// <summary>
+    /// Calls <paramref name="listener"/> whenever this transform's world pose may have changed (a change of its own or
+    /// of an ancestor), so a component that only follows it can leave the frame loop while it stands still.
+    /// </summary>
+    public void AddWorldChangedListener(Action listener) => (worldChangedListeners ??= []).Add(listener);
+
+    public void RemoveWorldChangedListener(Action listener) => worldChangedListeners?.Remove(listener);
+
     /// <summary>Marks the cached world matrix of this transform and its descendants stale.</summary>
     protected void MarkDirty()
     {
         Version++;
         worldDirty = true;
+        if (worldChangedListeners is { Count: > 0 } listeners)
+        {
+            for (var i = 0; i < listeners.Count; i++) listeners[i]();
+        }
         foreach (var child in children) child.MarkDirty();
     }
 

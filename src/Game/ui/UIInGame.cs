@@ -73,27 +73,14 @@ public class UIInGame : Component
     public void OnClickButtonVipToolbox()
     {
         var profile = Profile;
-        var unlock = profile.dataUnlock.levelUnlockVipToolbox;
-        if (profile.Level < unlock)
-        {
-            Locked(iconLockVipToolbox, unlock);
-            return;
-        }
-        if (profile.VipToolbox <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.VipToolbox);
-        else GameplayController.instance!.levelController!.VipToolbox();
+        ClickBooster(Item.VipToolbox, profile.dataUnlock.levelUnlockVipToolbox, iconLockVipToolbox, () => profile.VipToolbox,
+            level => level.VipToolbox());
     }
 
     public void OnClickButtonMagnet()
     {
         var profile = Profile;
-        var unlock = profile.dataUnlock.levelUnlockMagnet;
-        if (profile.Level < unlock)
-        {
-            Locked(iconLockMagnet, unlock);
-            return;
-        }
-        if (profile.Magnet <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.Magnet);
-        else GameplayController.instance!.levelController!.Magnet();
+        ClickBooster(Item.Magnet, profile.dataUnlock.levelUnlockMagnet, iconLockMagnet, () => profile.Magnet, level => level.Magnet());
     }
 
     public void OnClickButtonSetting()
@@ -113,8 +100,6 @@ public class UIInGame : Component
     }
 
     private static Manager Profile => Manager.instance!;
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // locked until the unlock level; on that level too while its announcement is still due
     private static void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject icon, GameObject objLock,
@@ -136,12 +121,24 @@ public class UIInGame : Component
         if (n >= 1)
         {
             objAmount.SetActive(true);
-            txtAmount.Text = Number(n);
+            txtAmount.Text = NumberText.Of(n);
         }
         else
         {
             objAdd.SetActive(true);
         }
+    }
+
+    // locked until the unlock level; with none in stock the shop offers some, else the board plays one
+    private static void ClickBooster(Item booster, int unlock, Transform iconLock, Func<int> stock, Func<LevelController, bool> use)
+    {
+        if (Profile.Level < unlock)
+        {
+            Locked(iconLock, unlock);
+            return;
+        }
+        if (stock() <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, booster);
+        else use(GameplayController.instance!.levelController!);
     }
 
     private static void Locked(Transform icon, int unlock)

@@ -100,7 +100,7 @@ public class UIWin : Component
         if (zone is not { } z) return;
         txtsBonus[z.Label].FontSize = ChosenBonusSize;
         coinBonus = (int)MathF.Round(z.Multiplier * coinClaim, MidpointRounding.ToEven);
-        txtCoinClaimAds.Text = Number(coinBonus);
+        txtCoinClaimAds.Text = NumberText.Of(coinBonus);
     }
 
     public void OnClickButtonContinue() => Continue();
@@ -108,8 +108,6 @@ public class UIWin : Component
     public void OnClickButtonContinueAds() => TextNotice.instance!.ActiveNotice("Coming soon!");
 
     private static Manager Profile => Manager.instance!;
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static int Percent(float fraction) => (int)MathF.Round(fraction * 100f, MidpointRounding.ToEven);
 
@@ -161,8 +159,8 @@ public class UIWin : Component
         group.TweenAlpha(1f, 0.5f).SetRealTime().OnComplete(AnimateProgress);
 
         coinBonus = 5 * coinClaim;
-        txtCoinClaim.Text = Number(coinClaim);
-        txtCoinClaimAds.Text = Number(coinBonus);
+        txtCoinClaim.Text = NumberText.Of(coinClaim);
+        txtCoinClaimAds.Text = NumberText.Of(coinBonus);
         Spin();
         AudioController.instance?.PlaySoundWin();
     }

@@ -9,17 +9,8 @@ namespace Kivo.BoltBurst;
 /// The toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
 /// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
 /// </summary>
-public class BoxController : Component, IPointerDownHandler
+public partial class BoxController : Component, IPointerDownHandler
 {
-    private const float RadToDeg = 57.29578f;
-    private const float WaitingLabelAlpha = 0.5f;
-
-    /// <summary>The seconds between two shots of a Magnet's burst.</summary>
-    public const float BurstDelay = 0.01f;
-
-    /// <summary>How high a waiting toolbox stands while the VIP Toolbox's choice is open.</summary>
-    public const float ChoiceLift = 0.45f;
-
     public ColorEnum color;
     public MeshRenderer baseRenderer = null!;
     public MeshRenderer bodyRenderer = null!;
@@ -64,9 +55,6 @@ public class BoxController : Component, IPointerDownHandler
     [NotCloned] private Action reachedFirstStop = null!;
     [NotCloned] private Action reachedExit = null!;
 
-    /// <summary>The seconds left until the next shot.</summary>
-    public float DelayEachShoot => delayEachShoot;
-
     public void SetUp(ColorEnum _color, int _totalBullets)
     {
         totalBullets = _totalBullets;
@@ -79,20 +67,6 @@ public class BoxController : Component, IPointerDownHandler
         if (bullets.Capacity < _totalBullets) bullets.Capacity = _totalBullets;
         txtTotalBullet.Text = NumberText.Of(totalBullets);
         ShowWaiting();
-    }
-
-    /// <summary>The waiting look of a toolbox behind the front of its queue.</summary>
-    public void ShowWaiting()
-    {
-        ApplyLook(ColorLooks.Inactive);
-        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(WaitingLabelAlpha);
-    }
-
-    /// <summary>The ready look of the front of a queue.</summary>
-    public void Active()
-    {
-        ApplyLook(ColorLooks.ActiveOutline);
-        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
     }
 
     public void OnPointerDown(PointerEventData eventData)
@@ -118,72 +92,6 @@ public class BoxController : Component, IPointerDownHandler
         }
         LeaveForSlot(slot);
         level.BoxTapped(this);
-    }
-
-    /// <summary>Leaves the queue, which closes up behind it, and jumps to <paramref name="slot"/>.</summary>
-    public void LeaveForSlot(ParkingSlotController slot)
-    {
-        parkingSlot = slot;
-        scale.KillTweens(complete: true);
-        scale.LocalPosition = Vector3.Zero;
-        txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
-        group?.RemoveBox(this);
-        interactable = false;
-        MoveToParkingSlot();
-    }
-
-    /// <summary>Fires the screws left in a quick burst, as soon as it stands in its slot and has targets.</summary>
-    public void Burst()
-    {
-        isBursting = true;
-        delayEachShoot = 0f;
-    }
-
-    /// <summary>Stands lifted and lit while it may be chosen for the VIP Toolbox; back in line as waiting or ready otherwise.</summary>
-    public void ShowChoosable(bool choosable, bool front)
-    {
-        scale.KillTweens(complete: true);
-        if (choosable)
-        {
-            scale.TweenLocalPositionY(ChoiceLift, 0.2f).SetEase(Ease.OutBack);
-            ApplyLook(ColorLooks.ActiveOutline);
-            txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);
-            return;
-        }
-        scale.LocalPosition = Vector3.Zero;
-        if (front) Active();
-        else ShowWaiting();
-    }
-
-    public void MoveToParkingSlot()
-    {
-        var slot = parkingSlot!;
-        slot.isOccupied = true;
-        ApplyLook(ColorLooks.Active);
-        moveTween.Kill();
-        moveTween = Transform.Jump(slot.stopPoint.Position, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(landed);
-    }
-
-    /// <summary>The first visible segment of this colour, in chain order, that still accepts screws; null when none does.</summary>
-    public BodyPart? GetBodyPartToShoot()
-    {
-        var dragon = GameplayController.instance!.levelController.dragon;
-        if (!dragon.canShoot) return null;
-        var parts = dragon.activeBodyParts;
-        for (var i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            if (part.color == color && part.CanShoot()) return part;
-        }
-        return null;
-    }
-
-    /// <summary>After 0.5 s frees the slot and drives off the board on its side, then back into the pool. The wait is
-    /// game time like the rest of the board, so a paused game holds a toolbox in its slot.</summary>
-    public void MoveOut()
-    {
-        delayMoveOut.Kill();
-        delayMoveOut = World.Tweens.DelayedCall(0.5f, driveOff);
     }
 
     /// <summary>
@@ -214,33 +122,6 @@ public class BoxController : Component, IPointerDownHandler
         World.Pool.Recycle(GameObject);
     }
 
-    /// <summary>
-    /// From its slot (or from the air on the way there) back to <paramref name="frontPosition"/>, the front of its queue,
-    /// with the screws it has left; the slot is free at once and the toolbox takes taps again once it has landed. Screws
-    /// it has already fired fly on.
-    /// </summary>
-    internal void ReturnToQueue(Vector3 frontPosition)
-    {
-        canShoot = false;
-        delayEachShoot = 0f;
-        interactable = false;
-        if (parkingSlot is not null) parkingSlot.isOccupied = false;
-        Active();
-        moveTween.Kill();
-        Transform.KillTweens();
-        Transform.TweenLocalRotation(Vector3.Zero, rotateSpeed).SetEase(Ease.Linear);
-        moveTween = Transform.Jump(frontPosition, 5f, 1, 0.35f).SetEase(Ease.Linear).OnComplete(arrivedAtFront);
-    }
-
-    /// <summary>Slides to local z in the queue at <see cref="moveSpeed"/>; the new front takes taps once it arrives.</summary>
-    internal void SlideTo(float localZ, bool becomeTappable)
-    {
-        moveTween.Kill();
-        // to the whole place in line: a toolbox whose jump back from a slot was just cut short still stands off the line
-        moveTween = Transform.TweenLocalPosition(new Vector3(0f, 0f, localZ), moveSpeed).SetSpeedBased().SetEase(Ease.Linear);
-        if (becomeTappable) moveTween.OnComplete(arrivedAtFront);
-    }
-
     protected override void Awake()
     {
         // room for a full toolbox's screws, so firing never grows the list during play
@@ -257,92 +138,9 @@ public class BoxController : Component, IPointerDownHandler
         reachedExit = LeaveBoard;
     }
 
-    protected override void Update()
-    {
-        // a paused game holds its fire, even with the countdown run out
-        if (!canShoot || World.Clock.IsStopped) return;
-        if (delayEachShoot > 0f)
-        {
-            delayEachShoot -= World.Clock.DeltaTime;
-            return;
-        }
-        var target = GetBodyPartToShoot();
-        if (target is null) return;
-        target.SetTarget();
-        TurnTowards(target.Transform.Position, 0f);
-        totalBullets--;
-        Fire(target);
-        txtTotalBullet.Text = NumberText.Of(totalBullets);
-        scale.KillTweens(complete: true);
-        scale.PunchScale(new Vector3(0.1f), 0.25f, 1, 0f);
-        vfxShoot.Play();
-        GameplayController.instance!.levelController.UpdateTotalScrew();
-        if (totalBullets <= 0)
-        {
-            canShoot = false;
-            MoveOut();
-        }
-        else
-        {
-            delayEachShoot = isBursting ? BurstDelay : delayShoot;
-        }
-    }
-
     // while the VIP Toolbox's choice is open any toolbox still waiting in a queue may be chosen
     private bool IsVipChoice() =>
         group is not null && group.allBoxes.Contains(this) && UIController.instance?.UIUseBooster.isUsingVipToolbox == true;
 
     private bool IsFrontOfQueue() => group is null || (group.allBoxes.Count > 0 && group.allBoxes[0] == this);
-
-    private void Fire(BodyPart target)
-    {
-        var gameplay = GameplayController.instance!;
-        var bullet = World.Pool.Spawn<BulletController>(gameplay.bulletTemplate, bulletSpawnPoint);
-        bullet.Transform.LocalPosition = Vector3.Zero;
-        bullet.Transform.LocalEulerAngles = Vector3.Zero;
-        bullet.Transform.SetParent(gameplay.levelController.bulletParent, true);
-        bullet.targetBody = target;
-        bullet.trailRenderer.Clear();
-        bullets.Add(bullet);
-        bullet.Shoot();
-    }
-
-    private void TurnTowards(Vector3 point, float offsetDegrees)
-    {
-        var position = Transform.Position;
-        var angle = MathF.Atan2(point.X - position.X, point.Z - position.Z) * RadToDeg + offsetDegrees;
-        Transform.TweenRotation(new Vector3(0f, angle, 0f), rotateSpeed).SetEase(Ease.Linear);
-    }
-
-    private void DriveOff()
-    {
-        delayMoveOut = default;
-        parkingSlot!.isOccupied = false;
-        var position = Transform.Position;
-        var side = position.X > 0f ? 1f : -1f;
-        var firstStop = new Vector3(position.X + 1.5f * side, 0f, position.Z + 1.5f);
-        exitPoint = new Vector3(10f * side, 0f, position.Z + 1.5f);
-        TurnTowards(firstStop, -90f);
-        moveTween = Transform.TweenPosition(firstStop, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(reachedFirstStop);
-    }
-
-    private void DriveToExit()
-    {
-        TurnTowards(exitPoint, -90f);
-        moveTween = Transform.TweenPosition(exitPoint, moveSpeed).SetSpeedBased().SetEase(Ease.Linear).OnComplete(reachedExit);
-    }
-
-    private void LeaveBoard()
-    {
-        moveTween = default;
-        group?.parkedBoxes.Remove(this);
-        Recycle(false);
-    }
-
-    private void ApplyLook(string look)
-    {
-        var material = ColorLooks.Load(World, look, color);
-        bodyRenderer.Material = material;
-        baseRenderer.Material = material;
-    }
 }

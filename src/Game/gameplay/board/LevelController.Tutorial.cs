@@ -1,0 +1,80 @@
+namespace Kivo.BoltBurst;
+
+// the first play of the teaching level: the hand points at each toolbox to tap, in turn
+public partial class LevelController
+{
+    public const string TutorialTapText = "Tap the <color=\"green\">Toolbox</color> that have the same color with the <color=\"green\">Screw</color>";
+    public const string TutorialFillText = "Put all the <color=\"green\">Screws</color> into the <color=\"green\">Toolbox</color> to complete level";
+
+    /// <summary>The level file whose first play teaches the taps.</summary>
+    public const int TutorialLevel = 1;
+
+    public List<BoxController> boxesTut = [];
+    private int stepTut;
+
+    /// <summary>The tutorial step reached, 0 at the start of a level.</summary>
+    public int StepTut => stepTut;
+
+    /// <summary>
+    /// Starts the tutorial on the teaching level until the player has tapped through it once: the queue fronts, in
+    /// the order their colours come along the chain from the head. Any other level, or a replay, keeps it hidden.
+    /// </summary>
+    public void StartTutorial(int fileNumber)
+    {
+        boxesTut.Clear();
+        stepTut = 0;
+        if (fileNumber == TutorialLevel && !Manager.instance!.FinishedTutorial)
+        {
+            // the chain is laid out in file order, and the first round of dealing stands at the queue fronts
+            for (var i = 0; i < allBoxes.Count && i < groups.Count; i++) boxesTut.Add(allBoxes[i]);
+        }
+        CheckTut(false);
+    }
+
+    /// <summary>
+    /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
+    /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
+    /// </summary>
+    public bool AcceptsTap(BoxController box)
+    {
+        if (boxesTut.Count == 0 || boxesTut[0] == box) return true;
+        UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
+        return false;
+    }
+
+    /// <summary>A toolbox left for a parking slot: when it was the one the tutorial pointed at, the tutorial moves on.</summary>
+    public void BoxTapped(BoxController box)
+    {
+        if (boxesTut.Count == 0 || boxesTut[0] != box) return;
+        CheckTut(true);
+        if (boxesTut.Count == 0) Manager.instance!.FinishedTutorial = true;
+    }
+
+    /// <summary>Moves the tutorial on (when <paramref name="nextStep"/>) and points the hand at the next toolbox to tap.</summary>
+    public void CheckTut(bool nextStep)
+    {
+        if (nextStep && boxesTut.Count > 0)
+        {
+            boxesTut.RemoveAt(0);
+            stepTut++;
+        }
+        var hud = UIController.instance!.UIInGame;
+        if (boxesTut.Count == 0)
+        {
+            hud.tutorial.SetActive(false);
+            return;
+        }
+        hud.tutorial.SetActive(true);
+        var canvasPoint = CanvasPositioningExtensions.WorldToCanvasPosition(
+            UIController.instance.canvas, boxesTut[0].Transform.Position, GameplayController.instance!.cam);
+        hud.trsfHand.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0f);
+        hud.txtTutDescription.Text = stepTut == 0 ? TutorialTapText : TutorialFillText;
+    }
+
+    // a level that is left takes its tutorial step with it
+    private void EndTutorial()
+    {
+        stepTut = 0;
+        boxesTut.Clear();
+    }
+}
