@@ -21,7 +21,7 @@ public class TutorialLayoutTests
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void The_tutorial_text_reads_on_screen_clear_of_the_toolboxes_and_the_hand_at_every_step(int windowWidth, int windowHeight)
+    public void The_tutorial_text_reads_on_screen_clear_of_the_toolboxes_and_the_hand_at_every_step_and_the_hand_leaves_the_screw_count_in_view(int windowWidth, int windowHeight)
     {
         using var game = new GameSession(tutorial: true, load: false);
         var area = PlayArea.Of(windowWidth, windowHeight);
@@ -38,9 +38,16 @@ public class TutorialLayoutTests
         {
             Assert.True(hud.tutorial.ActiveSelf);
             var text = hud.txtTutDescription.GetRectTransform().WorldRect;
-            var hand = hud.trsfHand.GameObject.GetComponent<TutorialHand>()!.picture.GameObject.GetRectTransform().WorldRect;
             Assert.True(text.YMin >= 0 && text.YMax <= area.Height, $"the text at {text} is cut off in {screen}");
-            Assert.False(ScreenRects.Overlap(text, hand), $"the text at {text} covers the hand at {hand}");
+            // through a whole bob of the hand
+            var number = ScreenRects.OfLabel(camera, box.txtTotalBullet);
+            for (var t = 0f; t < TutorialHand.BobPeriod; t += 4 * GameSession.Frame)
+            {
+                var hand = hud.trsfHand.GameObject.GetComponent<TutorialHand>()!.picture.GameObject.GetRectTransform().WorldRect;
+                Assert.False(ScreenRects.Overlap(text, hand), $"the text at {text} covers the hand at {hand}");
+                Assert.False(ScreenRects.Overlap(hand, number), $"the hand at {hand} hides the screw count at {number}");
+                game.Step(4);
+            }
             foreach (var waiting in game.Level.groups.SelectMany(g => g.allBoxes))
             {
                 var piece = ScreenRects.Of(camera, waiting.coll.WorldBounds);

@@ -2,8 +2,9 @@ using Engine.Tweening;
 using Engine.UI;
 
 /// <summary>
-/// The notice: one floating label that pops up from the middle of the screen, rises and fades out in 1.7 s. A new
-/// notice replaces the one showing and starts over. Its tweens run on real time, so it plays the same while paused.
+/// The notice: one floating label that pops up from the middle of the screen (or from a place the caller names), rises
+/// and fades out in 1.7 s. A new notice replaces the one showing and starts over. Its tweens run on real time, so it
+/// plays the same while paused.
 /// </summary>
 public class TextNotice : Component
 {
@@ -15,15 +16,25 @@ public class TextNotice : Component
     /// <summary>The notice's label; its object is hidden while no notice shows.</summary>
     public Label txt = null!;
 
+    /// <summary>Where notices about the board start: low on the screen, so that the notice rises under the queue
+    /// fronts and never over the chain; the middle of the screen when not set.</summary>
+    public Transform? boardSpot;
+
     /// <summary>The message shown last, or null before the first.</summary>
     public string? LastMessage { get; private set; }
 
     protected override void Awake() => slot.Register(this);
 
-    /// <summary>Shows <paramref name="mess"/> as a floating notice.</summary>
-    public void ActiveNotice(string mess)
+    /// <summary>Shows <paramref name="mess"/> as a floating notice about the board, from <see cref="boardSpot"/>.</summary>
+    public void ActiveBoardNotice(string mess) => ActiveNotice(mess, boardSpot);
+
+    /// <summary>Shows <paramref name="mess"/> as a floating notice, starting at <paramref name="from"/>'s place, or in
+    /// the middle of the screen when none is given.</summary>
+    public void ActiveNotice(string mess, Transform? from = null)
     {
         LastMessage = mess;
+        if (from is not null) Transform.Position = from.Position;
+        else if (Transform is RectTransform holder) holder.AnchoredPosition = Vector2.Zero;
         var label = txt;
         var t = label.Transform;
         World.Tweens.Kill(label);

@@ -24,6 +24,9 @@ public class UIBuyBooster : Component
     public Label txtDescription = null!;
     public Label txtPrice = null!;
 
+    /// <summary>Where this panel's notice starts: under the buy button, so it rises clear of the icon and the description.</summary>
+    public Transform trsfNotice = null!;
+
     /// <summary>The booster on offer; the last one offered once the panel has closed.</summary>
     public Item booster;
 
@@ -66,7 +69,7 @@ public class UIBuyBooster : Component
         var old = profile.Coin;
         if (old < price)
         {
-            TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage);
+            TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage, trsfNotice);
             return;
         }
         profile.Buy(price, data =>

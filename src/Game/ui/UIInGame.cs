@@ -73,27 +73,14 @@ public class UIInGame : Component
     public void OnClickButtonVipToolbox()
     {
         var profile = Profile;
-        var unlock = profile.dataUnlock.levelUnlockVipToolbox;
-        if (profile.Level < unlock)
-        {
-            Locked(iconLockVipToolbox, unlock);
-            return;
-        }
-        if (profile.VipToolbox <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.VipToolbox);
-        else GameplayController.instance!.levelController!.VipToolbox();
+        ClickBooster(Item.VipToolbox, profile.dataUnlock.levelUnlockVipToolbox, iconLockVipToolbox, () => profile.VipToolbox,
+            level => level.VipToolbox());
     }
 
     public void OnClickButtonMagnet()
     {
         var profile = Profile;
-        var unlock = profile.dataUnlock.levelUnlockMagnet;
-        if (profile.Level < unlock)
-        {
-            Locked(iconLockMagnet, unlock);
-            return;
-        }
-        if (profile.Magnet <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, Item.Magnet);
-        else GameplayController.instance!.levelController!.Magnet();
+        ClickBooster(Item.Magnet, profile.dataUnlock.levelUnlockMagnet, iconLockMagnet, () => profile.Magnet, level => level.Magnet());
     }
 
     public void OnClickButtonSetting()
@@ -142,10 +129,22 @@ public class UIInGame : Component
         }
     }
 
+    // locked until the unlock level; with none in stock the shop offers some, else the board plays one
+    private static void ClickBooster(Item booster, int unlock, Transform iconLock, Func<int> stock, Func<LevelController, bool> use)
+    {
+        if (Profile.Level < unlock)
+        {
+            Locked(iconLock, unlock);
+            return;
+        }
+        if (stock() <= 0) UIController.instance!.UIBuyBooster.DisplayPanelBuyBooster(true, booster);
+        else use(GameplayController.instance!.levelController!);
+    }
+
     private static void Locked(Transform icon, int unlock)
     {
         icon.KillTweens(complete: true);
         icon.PunchRotation(new Vector3(0f, 0f, 10f), 0.5f, 10, 1f).SetEase(Ease.OutBounce).SetRealTime();
-        TextNotice.instance!.ActiveNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));
+        TextNotice.instance!.ActiveBoardNotice(string.Format(CultureInfo.InvariantCulture, "Unlock at level {0}!", unlock));
     }
 }

@@ -12,24 +12,27 @@ public class CheckSizeCameraTests
     [InlineData(1536, 2048, 9.6f)]
     public void The_camera_keeps_the_design_width_on_tall_screens(int width, int height, float size)
     {
-        var world = new World(1);
-        world.Screen.Resize(width, height);
-        var go = new GameObject("camera");
-        var camera = go.AddComponent<Camera>();
-        go.AddComponent<CheckSizeCamera>(c => c.cam = camera);
+        var (_, camera) = FittedCamera(width, height);
         Assert.Equal(size, camera.OrthographicSize, 3);
     }
 
     [Fact]
     public void Resizing_the_window_refits_the_camera()
     {
+        var (world, camera) = FittedCamera(1080, 1920);
+        world.Screen.Resize(540, 1200);
+        Assert.Equal(12.0f, camera.OrthographicSize, 3);
+    }
+
+    // a camera fitted by the game's sizer in a window of the given size
+    private static (World World, Camera Camera) FittedCamera(int width, int height)
+    {
         var world = new World(1);
-        world.Screen.Resize(1080, 1920);
+        world.Screen.Resize(width, height);
         var go = new GameObject("camera");
         var camera = go.AddComponent<Camera>();
         go.AddComponent<CheckSizeCamera>(c => c.cam = camera);
-        world.Screen.Resize(540, 1200);
-        Assert.Equal(12.0f, camera.OrthographicSize, 3);
+        return (world, camera);
     }
 }
 

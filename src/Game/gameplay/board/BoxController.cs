@@ -86,7 +86,7 @@ public partial class BoxController : Component, IPointerDownHandler
         if (slot is null)
         {
             parkingSlot = null;
-            TextNotice.instance!.ActiveNotice(LevelController.ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(LevelController.ParkingFullMessage);
             AudioController.instance?.PlaySoundFull();
             return;
         }

@@ -11,7 +11,7 @@ public partial class LevelController
     {
         if (GetFreeParkingSlot() is null)
         {
-            TextNotice.instance!.ActiveNotice(ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
             return false;
         }
         UIController.instance!.UIUseBooster.DisplayPanelUseBooster(true);
@@ -35,7 +35,7 @@ public partial class LevelController
         var slot = GetFreeParkingSlot();
         if (slot is null)
         {
-            TextNotice.instance!.ActiveNotice(ParkingFullMessage);
+            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
             AudioController.instance?.PlaySoundFull();
             return false;
         }
@@ -64,7 +64,7 @@ public partial class LevelController
         var fullest = MagnetTarget();
         if (fullest is null)
         {
-            TextNotice.instance!.ActiveNotice(NothingToFillMessage);
+            TextNotice.instance!.ActiveBoardNotice(NothingToFillMessage);
             return false;
         }
         fullest.Burst();

@@ -36,7 +36,7 @@ public partial class LevelController : Component
         dragon.SpawnBodyParts();
         foreach (var slot in lockedParkingSlots) slot.SetLock();
         NumberText.Warm(TotalScrewsLeft());
-        UpdateTotalScrew();
+        ShowTotalScrew();
     }
 
     /// <summary>The first usable slot, in offering order, that no toolbox holds; null when all are taken.</summary>
@@ -83,8 +83,16 @@ public partial class LevelController : Component
         return total;
     }
 
-    /// <summary>Shows <see cref="TotalScrewsLeft"/> on the HUD's counter.</summary>
+    /// <summary>Shows <see cref="TotalScrewsLeft"/> on the HUD's counter, unless the board is being left: then the counter
+    /// keeps the count it showed until the next board is laid out, so the old board's last shots behind the fade never
+    /// run it down to a misleading 0.</summary>
     public void UpdateTotalScrew()
+    {
+        if (GameplayController.instance?.IsLeaving == true) return;
+        ShowTotalScrew();
+    }
+
+    private void ShowTotalScrew()
     {
         // the HUD is found once per level: the registry's search walks the interface, too much for every shot
         counterHud ??= UIController.instance?.UIInGame;

@@ -43,6 +43,8 @@ public static class BoosterPanelsLayout
         var buy = Button("btnBuy", dialog.Transform, Sprites.ButtonGreen, new Vector2(0, -330), new Vector2(520, 180), panel.OnClickButtonBuy);
         Image("iconCoin", buy.Transform, Sprites.Coin, new Vector2(-130, 8), new Vector2(110, 110));
         panel.txtPrice = Label("txtPrice", buy.Transform, "", 84, new Vector2(60, 8), new Vector2(260, 120));
+        // below the dialog's foot: the notice rises 200 units to end over the buy button, short of the description
+        panel.trsfNotice = Rect("noticeSpot", dialog.Transform, new Vector2(0, -560), Vector2.Zero);
 
         var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(370, 430), new Vector2(130, 130), panel.OnClickButtonClose);
         Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));

@@ -41,9 +41,10 @@ public static class HudLayout
         // low on the screen, under the queue fronts and the hand that points at them, so it never hides a toolbox
         panel.txtTutDescription = Label("txtTutDescription", tutorial.Transform, "", 52, new Vector2(0, 280), new Vector2(960, 140), anchor: Bottom);
         panel.txtTutDescription.WordWrap = true;
-        // the hand's transform marks the toolbox; its picture sits below and to the right, fingertip on the mark
+        // the hand's transform marks the toolbox's foot; its picture sits below and to the right, the fingertip just
+        // under the mark, so even at the top of its bob it touches the box's front below the screw count, never on it
         var hand = Rect("hand", tutorial.Transform, Vector2.Zero, new Vector2(150, 188));
-        var rest = new Vector2(35f, -40f);
+        var rest = new Vector2(35f, -114f);
         var picture = Image("picture", hand, Sprites.Hand, rest, new Vector2(150, 188)).Transform;
         hand.GameObject.AddComponent<TutorialHand>(h =>
         {

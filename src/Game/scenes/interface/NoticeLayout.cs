@@ -3,7 +3,8 @@ using static Kivo.Scenes.Kit;
 
 namespace Kivo.Scenes;
 
-/// <summary>The floating notice: one label in the middle of the screen, hidden until a notice shows.</summary>
+/// <summary>The floating notice: one label in the middle of the screen, hidden until a notice shows, and the spot low
+/// on the screen where notices about the board start.</summary>
 public static class NoticeLayout
 {
     public static TextNotice Build(Transform parent)
@@ -14,6 +15,9 @@ public static class NoticeLayout
         label.Alignment = TextAlignment.Center;
         label.GameObject.SetActive(false);
         notice.txt = label;
+        // under the queue fronts in every window shape (they stand about 500 units above the bottom), so the notice
+        // rises 200 units between the queues' waiting toolboxes, clear of the fronts and of the chain
+        notice.boardSpot = Rect("boardSpot", parent, new Vector2(0, 150), Vector2.Zero, Bottom);
         return notice;
     }
 }
