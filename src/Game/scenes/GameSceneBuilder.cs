@@ -77,10 +77,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
     private static Camera BuildCamera()
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var rotation = EulerAngles.ToQuaternion(BoardLayout.CameraPitch, 0f, 0f);
-        go.Transform.LocalRotation = rotation;
-        go.Transform.LocalPosition = -Vector3.Transform(Vector3.UnitZ, rotation) * BoardLayout.CameraDistance
-            + Vector3.Transform(Vector3.UnitY, rotation) * BoardLayout.CameraRaise;
+        var view = go.Transform;
+        view.LocalRotation = EulerAngles.ToQuaternion(BoardLayout.CameraPitch, 0f, 0f);
+        // back from the board along the view, then up along the camera's own up, so the board sits lower on screen
+        view.LocalPosition = -view.Forward * BoardLayout.CameraDistance + view.Up * BoardLayout.CameraRaise;
         var camera = go.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
