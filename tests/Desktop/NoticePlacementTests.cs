@@ -10,22 +10,11 @@ namespace BoltBurst.Tests.Desktop;
 
 public class NoticePlacementTests
 {
-    public static TheoryData<int, int> Windows => new()
-    {
-        { 540, 960 },   // 9:16
-        { 432, 960 },   // 9:20
-        { 400, 1000 },  // 2:5
-        { 768, 1024 },  // 3:4
-        { 700, 700 },   // square
-        { 1280, 720 },  // 16:9
-        { 1920, 1080 }, // 16:9
-    };
-
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
     public void A_full_parking_row_is_told_on_screen_clear_of_the_chain_and_the_queue_fronts(int windowWidth, int windowHeight)
     {
-        using var game = Start(windowWidth, windowHeight);
+        using var game = PlayWindows.Open(windowWidth, windowHeight);
         game.RunUntilChainCanBeShot();
         foreach (var slot in game.Level.parkingSlots) slot.isOccupied = true;
         game.Tap(game.Front(0));
@@ -47,10 +36,10 @@ public class NoticePlacementTests
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
     public void Too_few_coins_for_a_booster_are_told_clear_of_its_icon_description_and_price(int windowWidth, int windowHeight)
     {
-        using var game = Start(windowWidth, windowHeight);
+        using var game = PlayWindows.Open(windowWidth, windowHeight);
         var buy = UIController.instance!.UIBuyBooster;
         buy.DisplayPanelBuyBooster(true, Item.VipToolbox);
         game.TapInterface(buy, "btnBuy");
@@ -71,22 +60,12 @@ public class NoticePlacementTests
     [Fact]
     public void Notices_from_the_panels_still_start_in_the_middle_after_one_about_the_board()
     {
-        using var game = Start(540, 960);
+        using var game = PlayWindows.Open(540, 960);
         var notice = TextNotice.instance!;
         notice.ActiveBoardNotice(LevelController.ParkingFullMessage);
         Assert.True(notice.txt.GetRectTransform().WorldRect.Center.Y < 960 / 4f);
         notice.ActiveNotice("Coming soon!");
         Assert.Equal(new Vector2(270, 480), notice.txt.GetRectTransform().WorldRect.Center);
-    }
-
-    private static GameSession Start(int windowWidth, int windowHeight)
-    {
-        var game = new GameSession(level: 20, load: false);
-        var area = PlayArea.Of(windowWidth, windowHeight);
-        game.World.Screen.Resize(area.Width, area.Height);
-        game.Load();
-        game.Step(10);
-        return game;
     }
 
     // the label's whole box, from its pop through its rise to its fade

@@ -9,25 +9,12 @@ namespace BoltBurst.Tests.Desktop;
 
 public class TutorialLayoutTests
 {
-    public static TheoryData<int, int> Windows => new()
-    {
-        { 540, 960 },   // 9:16
-        { 432, 960 },   // 9:20
-        { 400, 1000 },  // 2:5
-        { 768, 1024 },  // 3:4
-        { 700, 700 },   // square
-        { 1280, 720 },  // 16:9
-    };
-
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
     public void The_tutorial_text_reads_on_screen_clear_of_the_toolboxes_and_the_hand_at_every_step_and_the_hand_leaves_the_screw_count_in_view(int windowWidth, int windowHeight)
     {
-        using var game = new GameSession(tutorial: true, load: false);
+        using var game = PlayWindows.Open(windowWidth, windowHeight, level: 1, tutorial: true);
         var area = PlayArea.Of(windowWidth, windowHeight);
-        game.World.Screen.Resize(area.Width, area.Height);
-        game.Load();
-        game.Step(10);
         var hud = UIController.instance!.UIInGame;
         var camera = game.Gameplay.cam;
         var screen = new Rect(0, 0, area.Width, area.Height);

@@ -10,29 +10,16 @@ namespace BoltBurst.Tests.Desktop;
 
 public class WindowShapeTests
 {
-    public static TheoryData<int, int> Windows => new()
-    {
-        { 540, 960 },   // 9:16
-        { 432, 960 },   // 9:20
-        { 768, 1024 },  // 3:4
-        { 1280, 720 },  // 16:9
-        { 1920, 1080 }, // 16:9
-    };
-
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
     public void Every_window_shape_keeps_the_path_start_hidden_and_the_queues_clear(int windowWidth, int windowHeight)
     {
-        using var game = new GameSession(level: 20, load: false);
-        var area = PlayArea.Of(windowWidth, windowHeight);
-        game.World.Screen.Resize(area.Width, area.Height);
-        game.Load();
-        game.Step(10);
-        AssertFramed(game, area);
+        using var game = PlayWindows.Open(windowWidth, windowHeight);
+        AssertFramed(game, PlayArea.Of(windowWidth, windowHeight));
     }
 
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
     public void Resizing_mid_level_keeps_the_level_going_and_the_layout_sound(int windowWidth, int windowHeight)
     {
         using var game = new GameSession(level: 20, load: false);
