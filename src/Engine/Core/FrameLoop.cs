@@ -54,32 +54,21 @@ public sealed class FrameLoop
         startQueue.Clear();
     }
 
-    internal void RunUpdates()
-    {
-        stepsRunning = true;
-        try
-        {
-            for (var i = 0; i < updates.Count; i++)
-            {
-                var component = updates[i];
-                if (component is not null && component.Started && component.IsActiveAndEnabled) component.RunUpdate();
-            }
-        }
-        finally
-        {
-            stepsRunning = false;
-        }
-    }
+    internal void RunUpdates() => RunSteps(updates, late: false);
 
-    internal void RunLateUpdates()
+    internal void RunLateUpdates() => RunSteps(lateUpdates, late: true);
+
+    private void RunSteps(StepList steps, bool late)
     {
         stepsRunning = true;
         try
         {
-            for (var i = 0; i < lateUpdates.Count; i++)
+            for (var i = 0; i < steps.Count; i++)
             {
-                var component = lateUpdates[i];
-                if (component is not null && component.Started && component.IsActiveAndEnabled) component.RunLateUpdate();
+                var component = steps[i];
+                if (component is null || !component.Started || !component.IsActiveAndEnabled) continue;
+                if (late) component.RunLateUpdate();
+                else component.RunUpdate();
             }
         }
         finally
