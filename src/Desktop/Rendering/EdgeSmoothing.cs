@@ -54,6 +54,7 @@ public sealed class EdgeSmoothing : IDisposable
         """;
 
     private readonly Shader shader;
+    private readonly OpaqueCopy upscale = new();
     private readonly int texelLocation;
     private RenderTexture2D target;
     private RenderTexture2D smoothed;
@@ -97,9 +98,7 @@ public sealed class EdgeSmoothing : IDisposable
         if (width >= area.Width && height >= area.Height)
         {
             PlayViewport.Enter(area, windowHeight);
-            BeginShaderMode(shader);
-            DrawTexturePro(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            EndShaderMode();
+            OpaqueCopy.Draw(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), shader);
             return;
         }
         if (smoothed.Id == 0 || smoothed.Texture.Width != width || smoothed.Texture.Height != height)
@@ -110,12 +109,10 @@ public sealed class EdgeSmoothing : IDisposable
             SetTextureWrap(smoothed.Texture, TextureWrap.Clamp);
         }
         BeginTextureMode(smoothed);
-        BeginShaderMode(shader);
-        DrawTexturePro(target.Texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-        EndShaderMode();
+        OpaqueCopy.Draw(target.Texture, source, new Rectangle(0, 0, width, height), shader);
         EndTextureMode();
         PlayViewport.Enter(area, windowHeight);
-        DrawTexturePro(smoothed.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        upscale.Draw(smoothed.Texture, source, new Rectangle(0, 0, area.Width, area.Height));
     }
 
     public void Dispose()
@@ -123,5 +120,6 @@ public sealed class EdgeSmoothing : IDisposable
         if (target.Id != 0) UnloadRenderTexture(target);
         if (smoothed.Id != 0) UnloadRenderTexture(smoothed);
         UnloadShader(shader);
+        upscale.Dispose();
     }
 }

@@ -17,6 +17,7 @@ public sealed partial class MultisampledBoard : IDisposable
     private const int Framebuffer = 0x8D40;
     private const int ColourBufferBit = 0x4000;
 
+    private readonly OpaqueCopy upscale = new();
     private RenderTexture2D resolved;
     private bool scaled;
 
@@ -61,7 +62,7 @@ public sealed partial class MultisampledBoard : IDisposable
         Rlgl.BindFramebuffer(Framebuffer, 0);
         PlayViewport.Enter(area, windowHeight);
         var source = new Rectangle(x, y, w, -h);
-        DrawTexturePro(resolved.Texture, source, new Rectangle(0, 0, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        upscale.Draw(resolved.Texture, source, new Rectangle(0, 0, area.Width, area.Height));
     }
 
     private static (int X, int Y) Corner(PlayArea area, int windowHeight) => (area.X, windowHeight - area.Y - area.Height);
@@ -73,5 +74,6 @@ public sealed partial class MultisampledBoard : IDisposable
     public void Dispose()
     {
         if (resolved.Id != 0) UnloadRenderTexture(resolved);
+        upscale.Dispose();
     }
 }
