@@ -9,9 +9,9 @@ public sealed class AtlasCacheTests : IDisposable
 
     private static AtlasPages Sample()
     {
-        var page = new byte[BoltBurst.Desktop.Rendering.MipmappedTexture.ChainLength(8, 8, greyAlpha: false, out _)];
+        var page = new byte[BoltBurst.Desktop.Rendering.MipmappedTexture.ChainLength(8, 5, greyAlpha: false, out _)];
         for (var i = 0; i < page.Length; i++) page[i] = (byte)(i * 7);
-        return new AtlasPages(8, [new AtlasPlace("white", 0, 0, 0, 2, 2), new AtlasPlace("button", 0, 3, 1, 5, 4)], [page]);
+        return new AtlasPages(8, [5], [new AtlasPlace("white", 0, 0, 0, 2, 2), new AtlasPlace("button", 0, 3, 1, 5, 4)], [page]);
     }
 
     [Fact]
@@ -22,11 +22,12 @@ public sealed class AtlasCacheTests : IDisposable
 
         Assert.NotNull(loaded);
         Assert.Equal(Sample().Places, loaded.Places);
-        Assert.Equal(Sample().Pages[0], loaded.Pages[0]);
+        Assert.Equal(Sample().PageHeights, loaded.PageHeights);
+        Assert.Equal(Sample().Pages[0].ToArray(), loaded.Pages[0].ToArray());
         Assert.Null(AtlasCache.TryLoad(folder, "another key"));
     }
 
-    public static TheoryData<string> Damages => new() { "one byte flipped", "cut short", "empty", "another format", "a place off the page" };
+    public static TheoryData<string> Damages => new() { "one byte flipped", "cut short", "empty", "another format", "a place off the page", "a place below a cut page" };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -49,8 +50,11 @@ public sealed class AtlasCacheTests : IDisposable
             case "another format":
                 bytes[4]++;
                 break;
+            case "a place off the page":
+                bytes = AtlasCache.Wrap(AtlasCache.Encode(new AtlasPages(8, [5], [new AtlasPlace("wide", 0, 6, 0, 5, 1)], Sample().Pages), Key));
+                break;
             default:
-                bytes = AtlasCache.Wrap(AtlasCache.Encode(new AtlasPages(8, [new AtlasPlace("wide", 0, 6, 0, 5, 1)], Sample().Pages), Key));
+                bytes = AtlasCache.Wrap(AtlasCache.Encode(new AtlasPages(8, [5], [new AtlasPlace("tall", 0, 0, 2, 2, 4)], Sample().Pages), Key));
                 break;
         }
         File.WriteAllBytes(path, bytes);

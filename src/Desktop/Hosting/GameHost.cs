@@ -20,6 +20,8 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
     public int Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // the font, the pictures and the text texture are read from disk while the window opens
+        var reading = StartupReading.Begin();
         // the drawing library crashes rather than report a window layer that wouldn't start
         if (!WindowLibraryStart.TryStart(out var retried))
         {
@@ -40,7 +42,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             SetExitKey(KeyboardKey.Null);
             SetWindowMinSize(MinWidth, MinHeight);
             SetTargetFPS(60);
-            using var assets = HostAssets.Load(Console.WriteLine);
+            using var assets = HostAssets.Load(reading, Console.WriteLine);
             using IHostSession session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine);
             return Loop(session);
         }

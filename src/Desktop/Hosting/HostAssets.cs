@@ -27,17 +27,16 @@ public sealed class HostAssets : IDisposable
     public VertexColourShader PlainShader { get; }
     public AudioOutput Audio { get; }
 
-    public static HostAssets Load(Action<string> log)
+    /// <summary>Opens the sound and makes the textures and shaders from what <paramref name="reading"/> found (the window
+    /// must be open).</summary>
+    public static HostAssets Load(StartupReading reading, Action<string> log)
     {
         var audio = AudioOutput.Open(log);
-        var path = FontLocator.ForThisMachine().Locate(out var note);
-        var font = new FontAtlas(path);
-        if (font.IsBuiltIn && path is not null) note += "; it could not be loaded: using the built-in font";
-        log(note);
-        var fontIdentity = AtlasCache.FontIdentity(font.IsBuiltIn ? null : path);
-        var cache = AtlasCache.DefaultFolder();
-        var sprites = new SpriteAtlas(font, fontIdentity, cache, log);
-        font.PrepareForDrawing(cache, fontIdentity);
+        var read = reading.Take();
+        var font = new FontAtlas(read.Glyphs);
+        log(read.FontPath is not null && font.IsBuiltIn ? read.FontNote + "; it could not be loaded: using the built-in font" : read.FontNote);
+        var sprites = new SpriteAtlas(font, read.FontIdentity, read.CacheFolder, read.Pictures, log);
+        font.PrepareForDrawing(read.CacheFolder, read.FontIdentity, read.TextTexture);
         return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), new VertexColourShader(), audio);
     }
 

@@ -51,7 +51,7 @@ public static class MipmappedTexture
     }
 
     /// <summary>Uploads a chain made by <see cref="Chain"/> (or read back from where one was kept).</summary>
-    public static unsafe Texture2D UploadChain(byte[] chain, int width, int height, TextureFilter filter, bool greyAlpha = false)
+    public static unsafe Texture2D UploadChain(ReadOnlySpan<byte> chain, int width, int height, TextureFilter filter, bool greyAlpha = false)
     {
         if (chain.Length != ChainLength(width, height, greyAlpha, out var levels)) throw new ArgumentException("The chain's length doesn't match the picture's size.", nameof(chain));
         Texture2D texture;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -12,7 +13,10 @@ namespace BoltBurst.Desktop.Sprites;
 public static class AtlasCache
 {
     private const uint Magic = 0x4C544142; // "BATL"
-    private const int FormatVersion = 2;
+    private const int FormatVersion = 3;
+
+    /// <summary>The widest or tallest page a file may describe.</summary>
+    private const int MaxPageSide = 16384;
     private const int KeptOthers = 3;
 
     /// <summary>$XDG_CACHE_HOME/BoltBurst (else ~/.cache/BoltBurst); on Windows and macOS under the local application data.</summary>
@@ -68,7 +72,7 @@ public static class AtlasCache
     public static bool TrySave(string folder, string key, AtlasPages pages) => TrySaveBytes(folder, AtlasKind, key, Encode(pages, key));
 
     /// <summary>The checked contents of a file of this kind under <paramref name="key"/>, or null when there is none or it is damaged.</summary>
-    public static byte[]? TryLoadBytes(string folder, string kind, string key)
+    public static ReadOnlyMemory<byte>? TryLoadBytes(string folder, string kind, string key)
     {
         try
         {
@@ -113,7 +117,9 @@ public static class AtlasCache
         using (var writer = new BinaryWriter(body, Encoding.UTF8, leaveOpen: true))
         {
             writer.Write(key);
-            writer.Write(pages.PageSize);
+            writer.Write(pages.PageWidth);
+            writer.Write(pages.PageHeights.Count);
+            foreach (var height in pages.PageHeights) writer.Write(height);
             writer.Write(pages.Places.Count);
             foreach (var place in pages.Places)
             {
@@ -124,8 +130,7 @@ public static class AtlasCache
                 writer.Write(place.Width);
                 writer.Write(place.Height);
             }
-            writer.Write(pages.Pages.Count);
-            foreach (var page in pages.Pages) writer.Write(page);
+            foreach (var page in pages.Pages) writer.Write(page.Span);
         }
         return body.ToArray();
     }
@@ -141,42 +146,52 @@ public static class AtlasCache
         return file;
     }
 
-    /// <summary>The contents of a file made by <see cref="Wrap"/>, or null when it is short, of another format or damaged.</summary>
-    public static byte[]? Unwrap(byte[] file)
+    /// <summary>The contents of a file made by <see cref="Wrap"/> (a view of its bytes, not a copy), or null when it is
+    /// short, of another format or damaged.</summary>
+    public static ReadOnlyMemory<byte>? Unwrap(byte[] file)
     {
         if (file.Length < 16 || BinaryPrimitives.ReadUInt32LittleEndian(file) != Magic || BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(4)) != FormatVersion) return null;
-        return BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(8)) == Checksum(file.AsSpan(16)) ? file[16..] : null;
+        return BinaryPrimitives.ReadUInt64LittleEndian(file.AsSpan(8)) == Checksum(file.AsSpan(16)) ? file.AsMemory(16) : null;
     }
 
-    public static AtlasPages? Decode(byte[] content, string key)
+    /// <summary>The pages in <paramref name="content"/> stored under <paramref name="key"/> (each a view of it), or null
+    /// when anything in it doesn't add up.</summary>
+    public static AtlasPages? Decode(ReadOnlyMemory<byte> content, string key)
     {
+        if (!MemoryMarshal.TryGetArray(content, out var bytes)) return null;
         try
         {
-            using var reader = new BinaryReader(new MemoryStream(content, writable: false), Encoding.UTF8);
+            using var reader = new BinaryReader(new MemoryStream(bytes.Array!, bytes.Offset, bytes.Count, writable: false), Encoding.UTF8);
             if (reader.ReadString() != key) return null;
-            var pageSize = reader.ReadInt32();
+            var pageWidth = reader.ReadInt32();
+            var pageCount = reader.ReadInt32();
+            if (pageWidth is <= 0 or > MaxPageSide || pageCount <= 0 || pageCount > content.Length) return null;
+            var heights = new int[pageCount];
+            for (var i = 0; i < pageCount; i++)
+            {
+                heights[i] = reader.ReadInt32();
+                if (heights[i] is <= 0 or > MaxPageSide) return null;
+            }
             var count = reader.ReadInt32();
-            if (pageSize is <= 0 or > 16384 || count < 0 || count > content.Length) return null;
+            if (count < 0 || count > content.Length) return null;
             var places = new List<AtlasPlace>(count);
             for (var i = 0; i < count; i++)
             {
                 var place = new AtlasPlace(reader.ReadString(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32());
-                if (place.Page < 0 || place.X < 0 || place.Y < 0 || place.Width <= 0 || place.Height <= 0 ||
-                    place.X + place.Width > pageSize || place.Y + place.Height > pageSize) return null;
+                if (place.Page < 0 || place.Page >= pageCount || place.X < 0 || place.Y < 0 || place.Width <= 0 || place.Height <= 0 ||
+                    place.X + place.Width > pageWidth || place.Y + place.Height > heights[place.Page]) return null;
                 places.Add(place);
             }
-            var pageCount = reader.ReadInt32();
-            var pageBytes = (int)Rendering.MipmappedTexture.ChainLength(pageSize, pageSize, greyAlpha: false, out _);
-            if (pageCount <= 0 || (long)pageCount * pageBytes > content.Length) return null;
-            var pages = new List<byte[]>(pageCount);
-            for (var i = 0; i < pageCount; i++)
+            var pages = new List<ReadOnlyMemory<byte>>(pageCount);
+            var at = reader.BaseStream.Position;
+            foreach (var height in heights)
             {
-                var page = reader.ReadBytes(pageBytes);
-                if (page.Length != pageBytes) return null;
-                pages.Add(page);
+                var length = Rendering.MipmappedTexture.ChainLength(pageWidth, height, greyAlpha: false, out _);
+                if (length > content.Length - at) return null;
+                pages.Add(content.Slice((int)at, (int)length));
+                at += length;
             }
-            if (places.Exists(p => p.Page >= pageCount) || reader.BaseStream.Position != reader.BaseStream.Length) return null;
-            return new AtlasPages(pageSize, places, pages);
+            return at == content.Length ? new AtlasPages(pageWidth, heights, places, pages) : null;
         }
         catch (Exception e) when (e is EndOfStreamException or IOException or DecoderFallbackException)
         {

@@ -13,8 +13,15 @@ namespace BoltBurst.Desktop.Sprites;
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    private const float PixelsPerUnit = 1.25f;
+    /// <summary>Texels per design unit: one to one in a 1080 x 1920 window, the interface's own size (twice over in the
+    /// default window, whose smaller levels then draw it).</summary>
+    private const float PixelsPerUnit = 1f;
+
+    /// <summary>The pages' width and their greatest height; each is cut to the rows its pictures fill.</summary>
     private const int PageSize = 2048;
+
+    /// <summary>A page's height is a multiple of this, so its smaller levels halve evenly for a while.</summary>
+    private const int PageRows = 16;
 
     /// <summary>Texels round each picture, filled with its edge, so filtering and small mipmaps stay within it.</summary>
     private const int Gutter = 8;
@@ -28,31 +35,39 @@ public sealed class SpriteAtlas : IDisposable
     private readonly List<Texture2D> pages = [];
     private readonly Dictionary<string, (byte[] Rgba, int Width, int Height)> standaloneTexels = new(StringComparer.Ordinal);
 
-    /// <summary>Loads the pages from <paramref name="cacheFolder"/> when they were painted before by this art and font, else paints (and stores) them.</summary>
-    public SpriteAtlas(FontAtlas font, string fontIdentity, string? cacheFolder, Action<string>? log = null)
+    /// <summary>Takes the pages from <paramref name="stored"/>, or else from <paramref name="cacheFolder"/>, when they
+    /// were painted before by this art and font (under <see cref="CacheKey"/>); otherwise paints (and stores) them.</summary>
+    public SpriteAtlas(FontAtlas font, string fontIdentity, string? cacheFolder, AtlasPages? stored = null, Action<string>? log = null)
     {
         var arts = SpriteCatalogue.All.ToArray();
-        var key = AtlasCache.Key(AtlasCache.AtlasKind, fontIdentity, PageSize, Gutter, PixelsPerUnit);
-        var packed = cacheFolder is null ? null : AtlasCache.TryLoad(cacheFolder, key);
+        var key = CacheKey(fontIdentity);
+        var packed = stored ?? (cacheFolder is null ? null : AtlasCache.TryLoad(cacheFolder, key));
         if (packed is null || !Matches(packed, arts))
         {
             packed = Paint(arts, font);
             if (cacheFolder is not null && !AtlasCache.TrySave(cacheFolder, key, packed)) log?.Invoke($"pictures: could not keep the painted atlas in {cacheFolder}");
         }
 
-        foreach (var chain in packed.Pages) pages.Add(Rendering.MipmappedTexture.UploadChain(chain, PageSize, PageSize, TextureFilter.Trilinear));
+        for (var i = 0; i < packed.Pages.Count; i++)
+        {
+            pages.Add(Rendering.MipmappedTexture.UploadChain(packed.Pages[i].Span, PageSize, packed.PageHeights[i], TextureFilter.Trilinear));
+        }
         foreach (var page in pages) SetTextureWrap(page, TextureWrap.Clamp);
         var places = packed.Places.ToDictionary(p => p.Name, StringComparer.Ordinal);
         foreach (var art in arts)
         {
             var place = places[art.Name];
-            var min = new Vector2((float)place.X / PageSize, (float)place.Y / PageSize);
-            var max = new Vector2((float)(place.X + place.Width) / PageSize, (float)(place.Y + place.Height) / PageSize);
+            var height = packed.PageHeights[place.Page];
+            var min = new Vector2((float)place.X / PageSize, (float)place.Y / height);
+            var max = new Vector2((float)(place.X + place.Width) / PageSize, (float)(place.Y + place.Height) / height);
             byName[art.Name] = new SpriteTexture(art, pages[place.Page], min, max, PixelsPerUnit);
-            if (StandaloneNames.Contains(art.Name)) standaloneTexels[art.Name] = (Crop(packed.Pages[place.Page], place), place.Width, place.Height);
+            if (StandaloneNames.Contains(art.Name)) standaloneTexels[art.Name] = (Crop(packed.Pages[place.Page].Span, place), place.Width, place.Height);
         }
         White = byName["white"];
     }
+
+    /// <summary>The key the pages painted with captions in this font are kept under.</summary>
+    public static string CacheKey(string fontIdentity) => AtlasCache.Key(AtlasCache.AtlasKind, fontIdentity, PageSize, Gutter, PixelsPerUnit);
 
     // every picture of the catalogue painted once (in parallel) and packed onto pages
     private static AtlasPages Paint(SpriteArt[] arts, FontAtlas font)
@@ -74,25 +89,38 @@ public sealed class SpriteAtlas : IDisposable
         var sizes = arts.Select(a => (painted[a.Name].Width, painted[a.Name].Height)).ToArray();
         var spots = ShelfPacker.Pack(sizes, PageSize, Gutter);
         var pageCount = spots.Max(p => p.Page) + 1;
-        var buffers = new List<byte[]>(pageCount);
+        var heights = PageHeights(spots, sizes, pageCount);
+        var buffers = new List<ReadOnlyMemory<byte>>(pageCount);
         for (var page = 0; page < pageCount; page++)
         {
-            var buffer = new byte[PageSize * PageSize * 4];
+            var buffer = new byte[PageSize * heights[page] * 4];
             for (var i = 0; i < arts.Length; i++)
             {
                 if (spots[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, spots[i].X, spots[i].Y);
             }
             // kept with its smaller levels, so a start from the cache only uploads
-            buffers.Add(Rendering.MipmappedTexture.Chain(buffer, PageSize, PageSize, greyAlpha: false));
+            buffers.Add(Rendering.MipmappedTexture.Chain(buffer, PageSize, heights[page], greyAlpha: false));
         }
         var places = arts.Select((a, i) => new AtlasPlace(a.Name, spots[i].Page, spots[i].X, spots[i].Y, sizes[i].Width, sizes[i].Height)).ToList();
-        return new AtlasPages(PageSize, places, buffers);
+        return new AtlasPages(PageSize, heights, places, buffers);
+    }
+
+    // each page only as tall as its lowest picture and gutter reach, in whole steps of rows
+    private static int[] PageHeights((int Page, int X, int Y)[] spots, (int Width, int Height)[] sizes, int pageCount)
+    {
+        var heights = new int[pageCount];
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var bottom = spots[i].Y + sizes[i].Height + Gutter;
+            heights[spots[i].Page] = Math.Max(heights[spots[i].Page], Math.Min(PageSize, (bottom + PageRows - 1) / PageRows * PageRows));
+        }
+        return heights;
     }
 
     // the stored pages serve only the catalogue they were painted for: every picture there, at its size
     private static bool Matches(AtlasPages packed, SpriteArt[] arts)
     {
-        if (packed.PageSize != PageSize || packed.Places.Count != arts.Length) return false;
+        if (packed.PageWidth != PageSize || packed.Places.Count != arts.Length) return false;
         var places = new Dictionary<string, AtlasPlace>(StringComparer.Ordinal);
         foreach (var place in packed.Places) places[place.Name] = place;
         foreach (var art in arts)
@@ -103,12 +131,12 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    private static byte[] Crop(byte[] page, AtlasPlace place)
+    private static byte[] Crop(ReadOnlySpan<byte> page, AtlasPlace place)
     {
         var texels = new byte[place.Width * place.Height * 4];
         for (var row = 0; row < place.Height; row++)
         {
-            Array.Copy(page, ((place.Y + row) * PageSize + place.X) * 4, texels, row * place.Width * 4, place.Width * 4);
+            page.Slice(((place.Y + row) * PageSize + place.X) * 4, place.Width * 4).CopyTo(texels.AsSpan(row * place.Width * 4));
         }
         return texels;
     }

@@ -22,10 +22,20 @@ public sealed class FontAtlas : IDisposable
     private Font font;
     private bool prepared;
 
-    public FontAtlas(string? path)
+    /// <summary>A TTF's glyphs on one picture, until the atlas texture is made from it.</summary>
+    private Image glyphPicture;
+
+    /// <summary>The font of <paramref name="raster"/>, or the library's built-in font when there is none (the window
+    /// must be open).</summary>
+    public FontAtlas(FontRaster? raster)
     {
-        IsBuiltIn = path is null || !TryLoad(path, out font);
-        if (IsBuiltIn) font = GetFontDefault();
+        IsBuiltIn = raster is null;
+        if (raster is null) font = GetFontDefault();
+        else
+        {
+            font = raster.Font;
+            glyphPicture = raster.Atlas;
+        }
 
         Array.Fill(glyphOf, -1);
         unsafe
@@ -40,55 +50,21 @@ public sealed class FontAtlas : IDisposable
         MeasureVerticalMetrics();
     }
 
-    // like the library's own TTF loading, with more room round the glyphs for the outline
-    private static unsafe bool TryLoad(string path, out Font loaded)
-    {
-        loaded = default;
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return false;
-        }
-        var codepoints = GlyphSet.Codepoints();
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            glyphs = LoadFontData(data, file.Length, RasterSize, points, codepoints.Length, FontType.Default);
-        }
-        if (glyphs is null) return false;
-        Rectangle* recs = null;
-        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, Padding, 0);
-        for (var i = 0; i < codepoints.Length; i++)
-        {
-            UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
-        }
-        loaded = new Font
-        {
-            BaseSize = RasterSize,
-            GlyphCount = codepoints.Length,
-            GlyphPadding = Padding,
-            Glyphs = glyphs,
-            Recs = recs,
-            Texture = LoadTextureFromImage(atlas),
-        };
-        UnloadImage(atlas);
-        return IsFontValid(loaded);
-    }
-
     /// <summary>True when no TTF could be loaded and the pixel font is used.</summary>
     public bool IsBuiltIn { get; }
 
-    public Font Font => font;
+    /// <summary>The font for painting text on pictures. The library paints from the glyphs' own pictures, but it only
+    /// measures text for a font with a texture, so a TTF's plain glyph texture is made the first time it is asked for
+    /// (only when the pictures are painted, not on a start that reads them from the cache).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (font.Texture.Id == 0 && !prepared) font.Texture = LoadTextureFromImage(glyphPicture);
+            return font;
+        }
+    }
+
     public Texture2D Texture => font.Texture;
     public float BaseSize => font.BaseSize;
 
@@ -111,25 +87,42 @@ public sealed class FontAtlas : IDisposable
     /// </summary>
     /// <param name="cacheFolder">Where the grown outlines are kept between starts (null: grown every time).</param>
     /// <param name="fontIdentity">Tells this font from others in that folder.</param>
-    public void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "")
+    /// <param name="stored">The finished texture's bytes when they were already read from the cache folder (under
+    /// <see cref="CacheKey"/>); checked like any read.</param>
+    public void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "", ReadOnlyMemory<byte>? stored = null)
     {
-        var (width, height) = (font.Texture.Width, font.Texture.Height);
+        var (width, height) = IsBuiltIn ? (font.Texture.Width, font.Texture.Height) : (glyphPicture.Width, glyphPicture.Height);
         // the finished texture, outlines and smaller levels included, is kept in the cache folder: growing the
         // outlines and reading the glyphs back are the slow part of a start
-        const string Kind = "glyphs";
-        var key = Sprites.AtlasCache.Key(Kind, fontIdentity, width, height, font.GlyphCount, OutlineRadius, IsBuiltIn);
         var length = Rendering.MipmappedTexture.ChainLength(width, height * 2, greyAlpha: true, out _);
-        var chain = cacheFolder is null ? null : Sprites.AtlasCache.TryLoadBytes(cacheFolder, Kind, key);
-        if (chain is null || chain.Length != length)
+        var key = CacheKey(fontIdentity, width, height, font.GlyphCount, IsBuiltIn);
+        stored ??= cacheFolder is null ? null : Sprites.AtlasCache.TryLoadBytes(cacheFolder, CacheKind, key);
+        ReadOnlyMemory<byte> chain;
+        if (stored is { } found && found.Length == length) chain = found;
+        else
         {
-            chain = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, greyAlpha: true);
-            if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, Kind, key, chain);
+            var made = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, greyAlpha: true);
+            if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, CacheKind, key, made);
+            chain = made;
         }
         OutlineRowOffset = height;
-        if (!IsBuiltIn) UnloadTexture(font.Texture);
-        font.Texture = Rendering.MipmappedTexture.UploadChain(chain, width, height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
+        if (!IsBuiltIn)
+        {
+            if (font.Texture.Id != 0) UnloadTexture(font.Texture);
+            UnloadImage(glyphPicture);
+            glyphPicture = default;
+        }
+        font.Texture = Rendering.MipmappedTexture.UploadChain(chain.Span, width, height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
         prepared = true;
     }
+
+    /// <summary>What the finished texture is kept as in the cache folder.</summary>
+    public const string CacheKind = "glyphs";
+
+    /// <summary>The cache key of the finished texture for a font whose glyph picture is <paramref name="width"/> x
+    /// <paramref name="height"/> texels.</summary>
+    public static string CacheKey(string fontIdentity, int width, int height, int glyphCount, bool builtIn) =>
+        Sprites.AtlasCache.Key(CacheKind, fontIdentity, width, height, glyphCount, OutlineRadius, builtIn);
 
     /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
     public int OutlineRowOffset { get; private set; }
@@ -138,7 +131,7 @@ public sealed class FontAtlas : IDisposable
     // equal to its alpha in every texel, so two bytes hold it in half the memory
     private unsafe byte[] StackedTexels()
     {
-        var image = LoadImageFromTexture(font.Texture);
+        var image = IsBuiltIn ? LoadImageFromTexture(font.Texture) : ImageCopy(glyphPicture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var outline = GrowOutline(image);
         ImageAlphaPremultiply(ref image);
@@ -257,6 +250,10 @@ public sealed class FontAtlas : IDisposable
         {
             if (IsBuiltIn) UnloadTexture(font.Texture);
         }
-        if (!IsBuiltIn) UnloadFont(font);
+        if (!IsBuiltIn)
+        {
+            if (!prepared) UnloadImage(glyphPicture);
+            UnloadFont(font);
+        }
     }
 }

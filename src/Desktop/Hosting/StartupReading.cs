@@ -1,0 +1,45 @@
+using BoltBurst.Desktop.Sprites;
+using BoltBurst.Desktop.Text;
+
+namespace BoltBurst.Desktop.Hosting;
+
+/// <summary>
+/// What a start reads from disk before it can draw, read on a worker thread while the window opens: the font found for
+/// this machine and its glyphs rasterised, and the painted pictures and finished text texture kept in the cache folder.
+/// None of it needs the window; the window's thread then only makes textures of it. Anything not found here (no
+/// cache yet, a damaged file) is simply absent, and the start makes it as it always did.
+/// </summary>
+public sealed class StartupReading
+{
+    private readonly Task<Result> reading;
+
+    private StartupReading(Task<Result> reading) => this.reading = reading;
+
+    /// <summary>What was read: the font's path and the note on how it was found, its glyphs (null for the built-in
+    /// font), how the cache tells it apart, the cache folder and what that held for it.</summary>
+    public sealed record Result(string? FontPath, string FontNote, FontRaster? Glyphs, string FontIdentity, string CacheFolder,
+        AtlasPages? Pictures, ReadOnlyMemory<byte>? TextTexture);
+
+    /// <summary>Starts reading on a worker thread.</summary>
+    public static StartupReading Begin() => new(Task.Run(Read));
+
+    /// <summary>Waits for the reading (it is usually done by the time the window is open) and gives what it found.</summary>
+    public Result Take() => reading.GetAwaiter().GetResult();
+
+    /// <summary>The same reading, done on the calling thread.</summary>
+    public static Result Read()
+    {
+        var path = FontLocator.ForThisMachine().Locate(out var note);
+        var glyphs = path is null ? null : FontRaster.TryLoad(path);
+        var identity = AtlasCache.FontIdentity(glyphs is null ? null : path);
+        var cache = AtlasCache.DefaultFolder();
+        var pictures = AtlasCache.TryLoad(cache, SpriteAtlas.CacheKey(identity));
+        // the catalogue of pictures is built here too, for the atlas to check the stored pages against
+        _ = SpriteCatalogue.All;
+        // the built-in font's picture is only known once the window is open, so its texture is read then
+        var text = glyphs is null ? null
+            : AtlasCache.TryLoadBytes(cache, FontAtlas.CacheKind,
+                FontAtlas.CacheKey(identity, glyphs.Atlas.Width, glyphs.Atlas.Height, glyphs.Font.GlyphCount, builtIn: false));
+        return new Result(path, note, glyphs, identity, cache, pictures, text);
+    }
+}

@@ -1,0 +1,62 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BoltBurst.Desktop.Text;
+
+/// <summary>
+/// A TTF's glyphs rasterised at the atlas's size and packed on one picture, on the processor alone: it needs no window,
+/// so the start makes it on a worker thread while the window opens. <see cref="FontAtlas"/> takes it over.
+/// </summary>
+public sealed class FontRaster
+{
+    private FontRaster(Font font, Image atlas)
+    {
+        Font = font;
+        Atlas = atlas;
+    }
+
+    /// <summary>The glyphs (each with its own picture) and their places, without a texture.</summary>
+    public Font Font { get; }
+
+    /// <summary>Every glyph on one grey-and-alpha picture, as the atlas texture is made from.</summary>
+    public Image Atlas { get; }
+
+    /// <summary>The glyphs of the TTF at <paramref name="path"/>, or null when it can't be read or isn't a font.</summary>
+    public static unsafe FontRaster? TryLoad(string path)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = GlyphSet.Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = LoadFontData(data, file.Length, FontAtlas.RasterSize, points, codepoints.Length, FontType.Default);
+        }
+        if (glyphs is null) return null;
+        // like the library's own TTF loading, with more room round the glyphs for the outline
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, FontAtlas.RasterSize, FontAtlas.Padding, 0);
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+        }
+        var font = new Font
+        {
+            BaseSize = FontAtlas.RasterSize,
+            GlyphCount = codepoints.Length,
+            GlyphPadding = FontAtlas.Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        return new FontRaster(font, atlas);
+    }
+}
