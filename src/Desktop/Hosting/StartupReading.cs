@@ -11,7 +11,7 @@ namespace BoltBurst.Desktop.Hosting;
 /// </summary>
 public sealed class StartupReading
 {
-    private readonly Task<Result> reading;
+    private Task<Result>? reading;
 
     private StartupReading(Task<Result> reading) => this.reading = reading;
 
@@ -23,8 +23,14 @@ public sealed class StartupReading
     /// <summary>Starts reading on a worker thread.</summary>
     public static StartupReading Begin() => new(Task.Run(Read));
 
-    /// <summary>Waits for the reading (it is usually done by the time the window is open) and gives what it found.</summary>
-    public Result Take() => reading.GetAwaiter().GetResult();
+    /// <summary>Waits for the reading (it is usually done by the time the window is open) and hands over what it found,
+    /// once: the large buffers read must die with their textures made, not live on here.</summary>
+    public Result Take()
+    {
+        var task = reading ?? throw new InvalidOperationException("What the start read was already taken.");
+        reading = null;
+        return task.GetAwaiter().GetResult();
+    }
 
     /// <summary>The same reading, done on the calling thread.</summary>
     public static Result Read()
