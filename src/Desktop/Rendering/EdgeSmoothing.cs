@@ -25,26 +25,28 @@ public sealed class EdgeSmoothing : IDisposable
         const float relativeContrast = 0.06;
 
         float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
-        vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
 
         void main()
         {
-            // the picture's own texels, whatever the area's size: at a render scale of 1 these land on texel centres
+            // the pass always copies texel for pixel, so the five texels of the cross are read exactly, unfiltered
+            // (a quarter of the reads a filtered sample makes on a software renderer)
             vec2 uv = fragTexCoord;
-            vec3 middle = at(uv);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 p = clamp(ivec2(uv * vec2(size)), ivec2(0), size - 1);
+            vec3 middle = texelFetch(texture0, p, 0).rgb;
             float m = luma(middle);
-            float n = luma(at(uv + vec2(0.0, texel.y)));
-            float s = luma(at(uv - vec2(0.0, texel.y)));
-            float e = luma(at(uv + vec2(texel.x, 0.0)));
-            float w = luma(at(uv - vec2(texel.x, 0.0)));
+            float n = luma(texelFetch(texture0, min(p + ivec2(0, 1), size - 1), 0).rgb);
+            float s = luma(texelFetch(texture0, max(p - ivec2(0, 1), ivec2(0)), 0).rgb);
+            float e = luma(texelFetch(texture0, min(p + ivec2(1, 0), size - 1), 0).rgb);
+            float w = luma(texelFetch(texture0, max(p - ivec2(1, 0), ivec2(0)), 0).rgb);
             float lowest = min(m, min(min(n, s), min(e, w)));
             float highest = max(m, max(max(n, s), max(e, w)));
             // how much of an edge this pixel is on: nothing for flat colour and soft gradients (light, shadows)
             float threshold = max(minContrast, highest * relativeContrast);
             float edge = clamp((highest - lowest - threshold) / threshold, 0.0, 1.0);
 
-            // blend with the picture one and two pixels either way along the edge (a tap between the two reads both),
-            // which evens out its stair steps
+            // blend with the picture one and two pixels either way along the edge (a filtered tap between the two
+            // reads both), which evens out its stair steps
             vec2 across = vec2(e - w, n - s);
             vec2 along = vec2(-across.y, across.x) / max(length(across), 1e-4);
             vec3 ahead = texture(texture0, uv + along * (1.5 * texel)).rgb;
