@@ -21,7 +21,7 @@ public sealed class FontRaster
     /// <summary>Every glyph on one grey-and-alpha picture, as the atlas texture is made from.</summary>
     public Image Atlas { get; }
 
-    /// <summary>The glyphs of the TTF at <paramref name="path"/>, or null when it can't be read or isn't a font.</summary>
+    /// <summary>The glyphs of the TTF at <paramref name="path"/>, or null when it can't be read or isn't laid out like a font.</summary>
     public static unsafe FontRaster? TryLoad(string path)
     {
         byte[] file;
@@ -33,6 +33,7 @@ public sealed class FontRaster
         {
             return null;
         }
+        if (!FontFileCheck.LooksUsable(file)) return null;
         var codepoints = GlyphSet.Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
