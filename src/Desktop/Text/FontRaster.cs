@@ -50,6 +50,7 @@ public sealed class FontRaster
             UnloadImage(glyphs[i].Image);
             glyphs[i].Image = ImageFromImage(atlas, recs[i]);
         }
+        ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, UsedRows(recs, codepoints.Length, atlas.Height)));
         var font = new Font
         {
             BaseSize = FontAtlas.RasterSize,
@@ -59,5 +60,18 @@ public sealed class FontRaster
             Recs = recs,
         };
         return new FontRaster(font, atlas);
+    }
+
+    /// <summary>A step of rows the glyph picture is cut to: the glyphs and outlines stacked on the texture then keep
+    /// their seam on whole texels through the first six smaller levels.</summary>
+    public const int RowStep = 64;
+
+    // the library sizes the picture in powers of two, which leaves about half of it empty below the last glyph
+    private static unsafe int UsedRows(Rectangle* recs, int count, int height)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var rows = (int)MathF.Ceiling(bottom) + FontAtlas.Padding;
+        return Math.Min(height, (rows + RowStep - 1) / RowStep * RowStep);
     }
 }
