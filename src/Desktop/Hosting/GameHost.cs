@@ -19,6 +19,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
 
     public int Run()
     {
+        NativeHeap.FixLargeBlockSize();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the font, the pictures and the text texture are read from disk while the window opens
         var reading = StartupReading.Begin();
