@@ -68,6 +68,13 @@ public class Transform
         set => LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Sets the world position and rotation together, so the change is marked (children, listeners) once.</summary>
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        localRotation = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        LocalPosition = parent is null ? position : parent.InverseTransformPoint(position);
+    }
+
     public Quaternion Rotation
     {
         get => parent is null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);

@@ -64,8 +64,13 @@ public sealed class PathFollower : Component
 
     private void Place(SplinePath path)
     {
-        Transform.Position = path.EvaluatePosition(Percent);
-        if (ApplyRotation) Transform.Rotation = path.EvaluateRotation(Percent);
+        if (!ApplyRotation)
+        {
+            Transform.Position = path.EvaluatePosition(Percent);
+            return;
+        }
+        var (position, rotation) = path.EvaluatePose(Percent);
+        Transform.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>Fires the triggers in (from, to] going forward or [to, from) going backward, nearest first.</summary>

@@ -50,18 +50,32 @@ public sealed class SplinePath : Component
     public Vector3 EvaluateDirection(double percent)
     {
         var world = EnsureCurrent();
-        if (curve.PointCount == 1) return Transform.Forward;
+        return curve.PointCount == 1 ? Transform.Forward : DirectionAt(table.ParameterAt(percent), world);
+    }
+
+    /// <summary>Looks along the path (+z on the tangent) with world up +y, without roll.</summary>
+    public Quaternion EvaluateRotation(double percent) => LookingAlong(EvaluateDirection(percent));
+
+    /// <summary>The world position and the rotation looking along the path at a fraction, found together: one lookup
+    /// of the curve parameter instead of two, for followers that take both every frame.</summary>
+    public (Vector3 Position, Quaternion Rotation) EvaluatePose(double percent)
+    {
+        var world = EnsureCurrent();
+        if (curve.PointCount == 1) return (Transform.TransformPoint(Points[0]), LookingAlong(Transform.Forward));
         var u = table.ParameterAt(percent);
+        return (Vector3.Transform(curve.Position(u), world), LookingAlong(DirectionAt(u, world)));
+    }
+
+    private Vector3 DirectionAt(double u, in Matrix4x4 world)
+    {
         var tangent = Vector3.TransformNormal(curve.Derivative(u), world);
         // a span between two equal points has no tangent of its own
         if (tangent.LengthSquared() < 1e-12f) tangent = Vector3.TransformNormal(curve.Chord(u), world);
         return tangent.LengthSquared() < 1e-12f ? Transform.Forward : Vector3.Normalize(tangent);
     }
 
-    /// <summary>Looks along the path (+z on the tangent) with world up +y, without roll.</summary>
-    public Quaternion EvaluateRotation(double percent)
+    private static Quaternion LookingAlong(Vector3 direction)
     {
-        var direction = EvaluateDirection(percent);
         var yaw = MathF.Atan2(direction.X, direction.Z);
         var pitch = -MathF.Asin(Math.Clamp(direction.Y, -1f, 1f));
         return EulerAngles.ToQuaternion(pitch * Degrees, yaw * Degrees, 0);
