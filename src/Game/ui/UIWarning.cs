@@ -23,9 +23,17 @@ public class UIWarning : Component
     public Sprite[] sprGlow = [];
     public Sprite[] sprSkull = [];
 
-    /// <summary>Plays the banner a second after the call; <paramref name="onDone"/> runs when it has faded away.</summary>
-    public void DisplayPanelWarning(LevelType levelType, Action? onDone = null) =>
+    /// <summary>Plays the banner a second after the call; <paramref name="onDone"/> runs when it has faded away. A banner
+    /// still waiting or playing belonged to the board before (a hard level replayed at once): it goes now, without its
+    /// <c>onDone</c>, so it can neither show twice nor hide the new one before its time.</summary>
+    public void DisplayPanelWarning(LevelType levelType, Action? onDone = null)
+    {
+        World.Tweens.Kill(this);
+        World.Tweens.Kill(canvasGroup);
+        container.KillTweens();
+        pnlWarning.SetActive(false);
         World.Tweens.DelayedCall(1f, () => Show(levelType, onDone)).SetRealTime().SetTarget(this);
+    }
 
     private void Show(LevelType levelType, Action? onDone)
     {

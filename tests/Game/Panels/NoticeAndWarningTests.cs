@@ -77,6 +77,35 @@ public class NoticeAndWarningTests
         Assert.Equal(new Vector3(0.5f), warning.container.LocalScale);
     }
 
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2f)]
+    public void A_warning_asked_for_again_starts_over_and_the_first_neither_cuts_it_short_nor_reports(float after)
+    {
+        // a hard level replayed while its banner waits or plays: the new board's banner runs its whole course
+        var warning = WarningLayout.Build(canvas.Transform);
+        world.Step(TestWorld.Frame);
+        var first = 0;
+        var second = 0;
+        warning.DisplayPanelWarning(LevelType.Hard, () => first++);
+        world.Run(after);
+
+        warning.DisplayPanelWarning(LevelType.SuperHard, () => second++);
+        Assert.False(warning.pnlWarning.ActiveSelf);
+        world.Run(1.05f);
+        Assert.True(warning.pnlWarning.ActiveSelf);
+        Assert.Same(warning.sprTitle[1], warning.imgTitle.Sprite);
+        world.Run(1f);
+        Assert.Equal(Vector3.One, warning.container.LocalScale);
+        Assert.Equal(1f, warning.canvasGroup.Alpha);
+        world.Run(1.35f);
+        Assert.True(warning.pnlWarning.ActiveSelf);
+        world.Run(0.2f);
+        Assert.False(warning.pnlWarning.ActiveSelf);
+        Assert.Equal(0, first);
+        Assert.Equal(1, second);
+    }
+
     [Fact]
     public void A_medium_level_keeps_the_pictures_it_had()
     {
