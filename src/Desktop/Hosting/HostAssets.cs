@@ -35,8 +35,10 @@ public sealed class HostAssets : IDisposable
         var read = reading.Take();
         var font = new FontAtlas(read.Glyphs);
         log(read.FontPath is not null && font.IsBuiltIn ? read.FontNote + "; it could not be loaded: using the built-in font" : read.FontNote);
-        var sprites = new SpriteAtlas(font, read.FontIdentity, read.CacheFolder, read.Pictures, log);
-        font.PrepareForDrawing(read.CacheFolder, read.FontIdentity, read.TextTexture);
+        var sprites = new SpriteAtlas(font, read.FontIdentity, read.Pictures, read.CacheFolder, log);
+        // the built-in font's texture key is only known now, with the window open
+        var text = font.IsBuiltIn ? AtlasCache.TryLoadBytes(read.CacheFolder, FontAtlas.CacheKind, font.TextureCacheKey(read.FontIdentity)) : read.TextTexture;
+        font.PrepareForDrawing(read.CacheFolder, read.FontIdentity, text);
         return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), new VertexColourShader(), audio);
     }
 

@@ -42,7 +42,7 @@ public sealed class StartupReading
         var pictures = AtlasCache.TryLoad(cache, SpriteAtlas.CacheKey(identity));
         // the catalogue of pictures is built here too, for the atlas to check the stored pages against
         _ = SpriteCatalogue.All;
-        // the built-in font's picture is only known once the window is open, so its texture is read then
+        // the built-in font's picture is only known once the window is open, so its texture is read then (by the assets)
         var text = glyphs is null ? null
             : AtlasCache.TryLoadBytes(cache, FontAtlas.CacheKind,
                 FontAtlas.CacheKey(identity, glyphs.Atlas.Width, glyphs.Atlas.Height, glyphs.Font.GlyphCount, builtIn: false));

@@ -35,17 +35,16 @@ public sealed class SpriteAtlas : IDisposable
     private readonly List<Texture2D> pages = [];
     private readonly Dictionary<string, (byte[] Rgba, int Width, int Height)> standaloneTexels = new(StringComparer.Ordinal);
 
-    /// <summary>Takes the pages from <paramref name="stored"/>, or else from <paramref name="cacheFolder"/>, when they
-    /// were painted before by this art and font (under <see cref="CacheKey"/>); otherwise paints (and stores) them.</summary>
-    public SpriteAtlas(FontAtlas font, string fontIdentity, string? cacheFolder, AtlasPages? stored = null, Action<string>? log = null)
+    /// <summary>Takes the pages <paramref name="stored"/> in the cache folder (under <see cref="CacheKey"/>) when they were
+    /// painted by this art and font; otherwise paints them and keeps them in <paramref name="cacheFolder"/>.</summary>
+    public SpriteAtlas(FontAtlas font, string fontIdentity, AtlasPages? stored, string? cacheFolder, Action<string>? log = null)
     {
         var arts = SpriteCatalogue.All.ToArray();
-        var key = CacheKey(fontIdentity);
-        var packed = stored ?? (cacheFolder is null ? null : AtlasCache.TryLoad(cacheFolder, key));
+        var packed = stored;
         if (packed is null || !Matches(packed, arts))
         {
             packed = Paint(arts, font);
-            if (cacheFolder is not null && !AtlasCache.TrySave(cacheFolder, key, packed)) log?.Invoke($"pictures: could not keep the painted atlas in {cacheFolder}");
+            if (cacheFolder is not null && !AtlasCache.TrySave(cacheFolder, CacheKey(fontIdentity), packed)) log?.Invoke($"pictures: could not keep the painted atlas in {cacheFolder}");
         }
 
         for (var i = 0; i < packed.Pages.Count; i++)

@@ -85,24 +85,22 @@ public sealed class FontAtlas : IDisposable
     /// the glyphs on the same texture (so a label's outline, shadow and characters draw in one batch); call once,
     /// after captions were painted with it.
     /// </summary>
-    /// <param name="cacheFolder">Where the grown outlines are kept between starts (null: grown every time).</param>
+    /// <param name="cacheFolder">Where a texture made here is kept for later starts (null: not kept).</param>
     /// <param name="fontIdentity">Tells this font from others in that folder.</param>
-    /// <param name="stored">The finished texture's bytes when they were already read from the cache folder (under
-    /// <see cref="CacheKey"/>); checked like any read.</param>
-    public void PrepareForDrawing(string? cacheFolder = null, string fontIdentity = "", ReadOnlyMemory<byte>? stored = null)
+    /// <param name="stored">The finished texture as read from the cache folder under <see cref="TextureCacheKey"/>, or
+    /// null when it held none; it is used when its length is right, else the texture is made here.</param>
+    public void PrepareForDrawing(string? cacheFolder, string fontIdentity, ReadOnlyMemory<byte>? stored)
     {
-        var (width, height) = IsBuiltIn ? (font.Texture.Width, font.Texture.Height) : (glyphPicture.Width, glyphPicture.Height);
+        var (width, height) = GlyphPictureSize;
         // the finished texture, outlines and smaller levels included, is kept in the cache folder: growing the
         // outlines and reading the glyphs back are the slow part of a start
         var length = Rendering.MipmappedTexture.ChainLength(width, height * 2, greyAlpha: true, out _);
-        var key = CacheKey(fontIdentity, width, height, font.GlyphCount, IsBuiltIn);
-        stored ??= cacheFolder is null ? null : Sprites.AtlasCache.TryLoadBytes(cacheFolder, CacheKind, key);
         ReadOnlyMemory<byte> chain;
         if (stored is { } found && found.Length == length) chain = found;
         else
         {
             var made = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, greyAlpha: true);
-            if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, CacheKind, key, made);
+            if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, CacheKind, TextureCacheKey(fontIdentity), made);
             chain = made;
         }
         OutlineRowOffset = height;
@@ -118,6 +116,12 @@ public sealed class FontAtlas : IDisposable
 
     /// <summary>What the finished texture is kept as in the cache folder.</summary>
     public const string CacheKind = "glyphs";
+
+    /// <summary>The cache key of this font's finished texture.</summary>
+    public string TextureCacheKey(string fontIdentity) => CacheKey(fontIdentity, GlyphPictureSize.Width, GlyphPictureSize.Height, font.GlyphCount, IsBuiltIn);
+
+    // the built-in font's glyphs are on its texture; a TTF's on its picture until the texture is made from it
+    private (int Width, int Height) GlyphPictureSize => IsBuiltIn ? (font.Texture.Width, font.Texture.Height) : (glyphPicture.Width, glyphPicture.Height);
 
     /// <summary>The cache key of the finished texture for a font whose glyph picture is <paramref name="width"/> x
     /// <paramref name="height"/> texels.</summary>

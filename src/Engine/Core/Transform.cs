@@ -72,6 +72,7 @@ public class Transform
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         localRotation = Quaternion.Normalize(parent is null ? rotation : Quaternion.Inverse(parent.Rotation) * rotation);
+        // the position's setter (a rectangle's too) marks the change, the rotation's included
         LocalPosition = parent is null ? position : parent.InverseTransformPoint(position);
     }
 
