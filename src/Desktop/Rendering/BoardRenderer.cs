@@ -1,8 +1,8 @@
 using BoltBurst.Desktop.Sprites;
 using BoltBurst.Desktop.Text;
 using Engine.Rendering;
-using Material = Engine.Rendering.Material;
 using static Raylib_cs.Raylib;
+using Material = Engine.Rendering.Material;
 
 namespace BoltBurst.Desktop.Rendering;
 
