@@ -14,8 +14,6 @@ public sealed class AudioOutput : IDisposable
     /// <summary>The loaded clips; null when there is no device.</summary>
     public SoundLibrary? Library { get; }
 
-    public bool HasDevice => Library is not null;
-
     public static AudioOutput Open(Action<string> log)
     {
         SetTraceLogLevel(TraceLogLevel.Error);

@@ -25,9 +25,6 @@ public sealed class ProfileFiles
     public string ProgressPath => PathOf(Manager.PlayerDataFile);
     public string SettingsPath => PathOf(Manager.PlayerSettingsFile);
 
-    /// <summary>Whether the progress lives in memory only for now.</summary>
-    public bool IsProgressHeld => held is not null;
-
     /// <summary>Start-up: a damaged progress file is kept aside and a new one saved; a missing one is created.</summary>
     public void CheckProgressAtStartUp()
     {
@@ -69,14 +66,6 @@ public sealed class ProfileFiles
         var data = ReadProgress();
         change(data);
         return SaveProgress(data);
-    }
-
-    /// <summary>Changes the progress record in memory only; the next save that lands writes it with the rest.</summary>
-    public void HoldProgress(Action<Manager.PlayerData> change)
-    {
-        var data = ReadProgress();
-        change(data);
-        held = data;
     }
 
     /// <summary>

@@ -36,6 +36,36 @@ public class LevelFileTests
         Assert.Equal("Data/Level_3", error.File);
     }
 
+    private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
+        $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
+
+    [Theory]
+    // level type, toolboxes, colour, screws in each; the problem, or none where the value is the last one accepted
+    [InlineData(0, 1, 0, 1, null)]
+    [InlineData(3, 500, 7, 999, null)]
+    [InlineData(-1, 1, 0, 1, "unknown levelType -1")]
+    [InlineData(4, 1, 0, 1, "unknown levelType 4")]
+    [InlineData(0, 0, 0, 1, "has no toolboxes")]
+    [InlineData(0, 501, 0, 1, "has 501 toolboxes; a level holds at most 500")]
+    [InlineData(0, 1, -1, 1, "toolbox 1 of 1 has the unknown color -1")]
+    [InlineData(0, 1, 8, 1, "toolbox 1 of 1 has the unknown color 8")]
+    [InlineData(0, 1, 0, 0, "toolbox 1 of 1 holds 0 screws")]
+    [InlineData(0, 1, 0, 1000, "toolbox 1 of 1 holds 1000 screws; a toolbox holds at most 999")]
+    public void Each_bound_of_a_level_accepts_its_last_value_and_refuses_the_next(int levelType, int toolboxes, int color, int screws, string? problem)
+    {
+        var json = LevelOf(levelType, toolboxes, color, screws);
+
+        if (problem is null)
+        {
+            var level = LevelJson.Parse(json, "Data/Level_3");
+            Assert.Equal(toolboxes, level.boxes.Count);
+            Assert.All(level.boxes, b => Assert.Equal(((ColorEnum)color, screws), (b.color, b.totalBullet)));
+            return;
+        }
+        var error = Assert.Throws<LevelLoadException>(() => LevelJson.Parse(json, "Data/Level_3"));
+        Assert.Contains(problem, error.Message);
+    }
+
     [Fact]
     public void The_shipped_levels_load_and_climb_from_a_teaching_level_to_hard_ones()
     {

@@ -104,6 +104,25 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(1, manager.Level);
     }
 
+    [Theory]
+    // the balance, then a purchase (a price) or a claim (coins earned); the balance stored after it
+    [InlineData(30, "buy", 30, 0)]
+    [InlineData(30, "buy", 31, 0)]
+    [InlineData(30, "earn", -30, 0)]
+    [InlineData(30, "earn", -31, 0)]
+    [InlineData(30, "earn", 5, 35)]
+    public void A_purchase_or_a_claim_never_leaves_a_negative_balance(int balance, string change, int amount, int stored)
+    {
+        var manager = Start();
+        manager.Coin = balance;
+
+        if (change == "buy") manager.Buy(amount, _ => { });
+        else manager.EarnCoins(amount);
+
+        Assert.Equal(stored, manager.Coin);
+        Assert.Contains($"\"Coin\":{stored},", PlayerDataText());
+    }
+
     [Fact]
     public void Stored_values_no_player_could_reach_read_as_the_nearest_and_the_next_write_stores_them_so()
     {
