@@ -33,12 +33,12 @@ public class UIInGame : Component
     public Transform trsfHand = null!;
     public Label txtTutDescription = null!;
 
-    /// <summary>Shows the HUD with the profile's level and boosters, or hides it.</summary>
+    /// <summary>Shows the HUD with the level in play and the profile's boosters, or hides it.</summary>
     public void DisplayPanelInGame(bool enable)
     {
         if (enable)
         {
-            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", Profile.Level);
+            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", GameplayController.instance!.LevelInPlay);
             // every level starts with the booster buttons as the profile has them
             DisplayButtonVipToolbox();
             DisplayButtonMagnet();
