@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Input;
 using BoltBurst.Tests.Game.Gameplay;
 using Kivo;
 using Kivo.BoltBurst;

@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Input;
 using BoltBurst.Tests.Game.Panels;
 using Kivo;
 using Kivo.BoltBurst;

@@ -161,13 +161,15 @@ public class LevelFileTests
     [Fact]
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
-        using var game = new GameSession(level: 21, randomLevels: [99, 12], load: false);
+        using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
+        // an installation that lost its level files
+        game.World.Resources.Root = game.Data.File("no-resources");
 
         game.Load();
 
-        Assert.Equal("Level file Data/Level_99: there is no such level resource.", Dialog.txtMessage.Text);
+        Assert.Equal("Level file Data/Level_15: there is no such level resource.", Dialog.txtMessage.Text);
         Assert.Equal("Level 21 won't load", Dialog.txtTitle.Text);
-        Assert.Equal([99, 12], game.Profile.RandomLevels);
+        Assert.Equal([15, 12], game.Profile.RandomLevels);
         Assert.Equal(21, game.Profile.Level);
         Assert.Empty(game.Analytics.Events);
     }
