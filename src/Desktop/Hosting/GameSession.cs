@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using BoltBurst.Autoplay;
 using BoltBurst.Desktop.Audio;
 using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
 using BoltBurst.Desktop.Text;
 using Engine.Storage;
 using Engine.UI;
+using Kivo;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Hosting;
@@ -16,9 +18,8 @@ namespace BoltBurst.Desktop.Hosting;
 public sealed class GameSession : IHostSession
 {
     private readonly World world;
+    private readonly GameInput game;
     private readonly InputPump input = new();
-    private readonly EscapeCloser escape = new();
-    private readonly KeyShortcuts shortcuts = new();
     private readonly SmartAutoplay? autoplay;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
@@ -45,6 +46,7 @@ public sealed class GameSession : IHostSession
             : options.RecordPath is not null ? RunRecording.Record(options.Seed ?? Random.Shared.Next(), area.Width, area.Height) : null;
         world = new World(tape?.Seed ?? options.Seed);
         world.Log.Sink = log;
+        game = new GameInput(world);
         world.Screen.Resize(area.Width, area.Height);
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
@@ -78,7 +80,7 @@ public sealed class GameSession : IHostSession
         var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
         if (area.Width != world.Screen.Width || area.Height != world.Screen.Height) world.Screen.Resize(area.Width, area.Height);
         if (tape is { IsReplay: true }) ReplayFullscreen();
-        else ReadInput();
+        else ReadInput(area);
         deltaTime = tape?.BeforeStep(world, deltaTime) ?? deltaTime;
 
         world.Step(deltaTime);
@@ -97,22 +99,16 @@ public sealed class GameSession : IHostSession
     {
         for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
         {
-            if (InputPump.ShortcutOf((Raylib_cs.KeyboardKey)key) == Shortcut.Fullscreen) ToggleBorderlessWindowed();
+            if ((Raylib_cs.KeyboardKey)key == KeyMap.Fullscreen) ToggleBorderlessWindowed();
         }
     }
 
-    private void ReadInput()
+    private void ReadInput(PlayArea area)
     {
-        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
-        if (!IsWindowFocused()) input.Release(world.Input);
-        input.Pump(world.Input, area, world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true });
-        if (input.EscapePressed) escape.TryClose(world, contents.Canvases);
-        foreach (var shortcut in input.Shortcuts)
-        {
-            if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
-            else shortcuts.Handle(world, contents.Canvases, shortcut);
-        }
-        if (IsPlaying) autoplay?.BeforeStep(world);
+        if (!IsWindowFocused()) input.Release(game);
+        input.Pump(game, area);
+        if (input.FullscreenPressed) ToggleBorderlessWindowed();
+        if (IsPlaying) autoplay?.BeforeStep(game);
     }
 
     public void Draw()
