@@ -46,15 +46,15 @@ public sealed class GameInput(World world)
 
     /// <summary>
     /// The window lost the player's attention (another window took the focus, or it was minimised): a level in play
-    /// pauses by opening the settings panel, as its button does, and stays paused until the player closes it. True
-    /// when it paused. Anything else (a panel already holding play, a win, a loss) is left as it is.
+    /// pauses by opening the settings panel, as the pause key does (a tap on the settings button, so a recording keeps
+    /// it), and stays paused until the player closes it. True when the pause was asked for. Anything else (a panel
+    /// already holding play, a win, a loss, a level being left) is left as it is.
     /// </summary>
     public bool LoseFocus()
     {
         if (GameplayController.instance is not { gameplayStatus: GameplayStatus.Playing, IsLeaving: false }) return false;
-        if (UIController.instance?.UIInGame is not { } hud || !hud.pnlInGame.ActiveInHierarchy) return false;
-        hud.OnClickButtonSetting();
-        return GameplayController.instance.gameplayStatus == GameplayStatus.Pause;
+        if (UIController.instance?.UISetting is { } settings && settings.pnlSetting.ActiveInHierarchy) return false;
+        return Press(Shortcut.Pause);
     }
 
     /// <summary>Plays a shortcut; true when it did something (a tap queued on what it stands for, music switched, an entry ended).</summary>
