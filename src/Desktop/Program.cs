@@ -18,6 +18,11 @@ public static class Program
             HostOptions.WriteHelp(Console.Out);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Describe(GameHost.Title, typeof(Program).Assembly));
+            return ExitCodes.Ok;
+        }
         if (StartupCheck.Problem(options) is { } problem)
         {
             Console.Error.WriteLine($"BoltBurst: {problem}");
