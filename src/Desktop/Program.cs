@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"BoltBurst: {error} (run with --help for the options)");
@@ -23,6 +24,7 @@ public static class Program
             Console.WriteLine(ProgramVersion.Describe(GameHost.Title, typeof(Program).Assembly));
             return ExitCodes.Ok;
         }
+        ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
         if (StartupCheck.Problem(options) is { } problem)
         {
             Console.Error.WriteLine($"BoltBurst: {problem}");

@@ -16,7 +16,8 @@ public sealed class TextAsset(string path, byte[] bytes)
 /// </summary>
 public sealed class Resources
 {
-    private static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
+    /// <summary>The endings a resource's file may have after its path, tried in this order.</summary>
+    internal static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
     private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
 
     /// <summary>The folder of shipped resource files; by default "resources" next to the program.</summary>
@@ -38,5 +39,5 @@ public sealed class Resources
         return null;
     }
 
-    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+    internal static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }
