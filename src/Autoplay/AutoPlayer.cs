@@ -73,7 +73,7 @@ public sealed class AutoPlayer : IDisposable
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
         type = game.Level.levelType;
         var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
-        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin, game.WaitingSeconds);
     }
 
     /// <summary>
@@ -94,6 +94,19 @@ public sealed class AutoPlayer : IDisposable
             afterRun?.Invoke(result);
         }
         return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type, WithBoosters = boosted };
+    }
+
+    /// <summary>Plays the runs of <paramref name="batch"/>, each from its own seed, with a fresh player of the batch's strategy.</summary>
+    public BatchResult PlayBatch(RunBatch batch)
+    {
+        var strategy = PlayStrategy.Named(batch.Strategy) ?? throw new ArgumentException($"There is no player called '{batch.Strategy}'.", nameof(batch));
+        var runs = new List<RunResult>(batch.Count);
+        var type = LevelType.Easy;
+        for (var run = batch.FirstRun; run < batch.FirstRun + batch.Count; run++)
+        {
+            runs.Add(Play(batch.Level, strategy, RunSeed(batch.Seed, batch.Level, run), false, out type));
+        }
+        return new BatchResult(type, runs);
     }
 
     public void Dispose()
