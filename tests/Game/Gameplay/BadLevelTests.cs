@@ -91,7 +91,7 @@ public class BadLevelTests
     public void A_retry_plays_the_level_once_its_file_reads_and_shows_the_dialog_again_while_it_doesnt()
     {
         using var game = new GameSession(level: 3, load: false);
-        var shipped = LevelFiles.Find(game.World.Resources, 3)!.Bytes.ToArray();
+        var shipped = game.World.Resources.Load<TextAsset>(LevelFiles.PathOf(3))!.Bytes.ToArray();
         game.ReplaceLevel(3, Broken);
         game.Load();
 

@@ -117,7 +117,7 @@ public class LevelFileTests
         var file = Assert.Single(shipped, name => name.StartsWith("Data/Level_", StringComparison.Ordinal) && name.EndsWith(".bytes", StringComparison.Ordinal));
         Assert.DoesNotContain(Path.ChangeExtension(file, ".json"), shipped);
 
-        var bytes = new ShippedFiles(typeof(LevelFiles).Assembly).Load(file)!.Bytes;
+        var bytes = ShippedFiles.In(typeof(LevelFiles).Assembly).Load(file)!.Bytes;
         var json = SaveSystem.Decrypt(Convert.ToBase64String(bytes), GameSettings.LevelDataPassphrase);
         Assert.DoesNotContain("levelType", System.Text.Encoding.UTF8.GetString(bytes));
         Assert.Contains("levelType", json);
@@ -171,8 +171,9 @@ public class LevelFileTests
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
         using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
-        // an installation that lost its level files
+        // a program built without its level files
         game.World.Resources.Root = game.Data.File("no-resources");
+        game.World.Resources.Shipped = null;
 
         game.Load();
 

@@ -5,14 +5,11 @@ namespace Kivo.BoltBurst;
 /// <summary>
 /// The level files among the game's resources, "Data/Level_N": plain JSON, or its encrypted form stored as raw bytes
 /// (the Base64 of those bytes is what the save-file cipher decrypts). A text that names "levelType" is plain. The
-/// shipped levels are built into the game's assembly; a level registered among the resources or a file under their
-/// folder stands in for the shipped one.
+/// shipped levels are built into the game's assembly (the project embeds its data folder).
 /// </summary>
 public static class LevelFiles
 {
     public const string Folder = "Data";
-
-    private static readonly ShippedFiles Shipped = new(typeof(LevelFiles).Assembly);
 
     public static string PathOf(int number) => Path.Combine(Folder, "Level_" + number.ToString(CultureInfo.InvariantCulture));
 
@@ -20,15 +17,8 @@ public static class LevelFiles
     public static LevelData Load(Resources resources, int number, string passphrase)
     {
         var path = PathOf(number);
-        var asset = Find(resources, number) ?? throw new LevelLoadException(path, "there is no such level resource.");
+        var asset = resources.Load<TextAsset>(path) ?? throw new LevelLoadException(path, "there is no such level resource.");
         return LevelJson.Parse(ReadJson(asset, path, passphrase), path);
-    }
-
-    /// <summary>The file of level <paramref name="number"/> as it stands, or null when there is none.</summary>
-    public static TextAsset? Find(Resources resources, int number)
-    {
-        var path = PathOf(number);
-        return resources.Load<TextAsset>(path) ?? Shipped.Load(path);
     }
 
     /// <summary>The JSON text of a level resource, decrypting it when it isn't plain.</summary>
