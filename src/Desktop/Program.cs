@@ -11,7 +11,7 @@ public static class Program
         WindowsConsole.AttachToParent();
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"BoltBurst: {error} (run with --help for the options)");
+            HostMessages.Error($"{error} (run with --help for the options)");
             return ExitCodes.BadUsage;
         }
         if (options.ShowHelp)
@@ -27,12 +27,12 @@ public static class Program
         ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
         if (StartupCheck.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine($"BoltBurst: {problem}");
+            HostMessages.Error($"{problem}");
             return ExitCodes.BadData;
         }
         if (!DisplayProbe.HasDisplay())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            HostMessages.Error(DisplayProbe.NoDisplayMessage);
             return ExitCodes.BadData;
         }
         return new GameHost(options).Run();
