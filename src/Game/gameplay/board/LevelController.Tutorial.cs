@@ -38,7 +38,7 @@ public partial class LevelController
     public bool AcceptsTap(BoxController box)
     {
         if (boxesTut.Count == 0 || boxesTut[0] == box) return true;
-        UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
+        GameplayEvents.instance.TellTutorialNudged();
         return false;
     }
 
@@ -58,17 +58,7 @@ public partial class LevelController
             boxesTut.RemoveAt(0);
             stepTut++;
         }
-        var hud = UIController.instance!.UIInGame;
-        if (boxesTut.Count == 0)
-        {
-            hud.tutorial.SetActive(false);
-            return;
-        }
-        hud.tutorial.SetActive(true);
-        var canvasPoint = CanvasPositioningExtensions.WorldToCanvasPosition(
-            UIController.instance.canvas, boxesTut[0].Transform.Position, GameplayController.instance!.cam);
-        hud.trsfHand.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0f);
-        hud.txtTutDescription.Text = stepTut == 0 ? TutorialTapText : TutorialFillText;
+        GameplayEvents.instance.TellTutorialPointed(boxesTut.Count == 0 ? null : boxesTut[0], stepTut);
     }
 
     // a level that is left takes its tutorial step with it
