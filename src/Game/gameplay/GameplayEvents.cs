@@ -50,8 +50,8 @@ public sealed class GameplayEvents
     /// <summary>A booster was spent on the board.</summary>
     public event Action<Item>? BoosterUsed;
 
-    /// <summary>The count of screws left on the board changed (or is told anew at a level's start).</summary>
-    public event Action<int>? ScrewsLeftChanged;
+    /// <summary>The count of screws left on the board changed (or is told anew at a level's start): those left, and the level's all.</summary>
+    public event Action<int, int>? ScrewsLeftChanged;
 
     /// <summary>The tutorial points at a toolbox at a step (counted from 0), or at none when it is over or hidden.</summary>
     public event Action<BoxController?, int>? TutorialPointed;
@@ -81,7 +81,7 @@ public sealed class GameplayEvents
 
     public void TellBoosterUsed(Item booster) => BoosterUsed?.Invoke(booster);
 
-    public void TellScrewsLeft(int count) => ScrewsLeftChanged?.Invoke(count);
+    public void TellScrewsLeft(int left, int levelScrews) => ScrewsLeftChanged?.Invoke(left, levelScrews);
 
     public void TellTutorialPointed(BoxController? box, int step) => TutorialPointed?.Invoke(box, step);
 

@@ -9,7 +9,10 @@ public sealed class PlaySummary
     /// <summary>Each level's figures, lowest level first.</summary>
     public IReadOnlyDictionary<int, LevelPlays> Levels => levels;
 
-    /// <summary>Lines that are not play events (damaged, cut short by a crash, or from elsewhere).</summary>
+    /// <summary>
+    /// Lines that are not play events (damaged, cut short by a crash, or from elsewhere) or hold what no play makes: a
+    /// level below 1 or a negative play time. They are counted, never summed.
+    /// </summary>
     public int SkippedLines { get; private set; }
 
     public static PlaySummary Of(IEnumerable<string> lines)
@@ -18,7 +21,7 @@ public sealed class PlaySummary
         foreach (var line in lines)
         {
             if (line.Length == 0) continue;
-            if (PlayEvent.Parse(line) is { Level: { } level } played) summary.Add(level, played);
+            if (PlayEvent.Parse(line) is { Level: >= 1 and var level, PlayTime: null or >= 0f } played) summary.Add(level, played);
             else summary.SkippedLines++;
         }
         return summary;

@@ -33,7 +33,7 @@ public sealed class HistoryCommand : ToolCommand
             output.WriteLine($"  {level,5}  {plays.Plays,5}  {plays.Wins,5}  {plays.Losses,6}  {mean,9}");
         }
         if (summary.Levels.Count == 0) output.WriteLine("  (no level played yet)");
-        if (summary.SkippedLines > 0) output.WriteLine($"  ({summary.SkippedLines} line(s) that are not play events were skipped)");
+        if (summary.SkippedLines > 0) output.WriteLine($"  ({summary.SkippedLines} line(s) skipped: not play events, or a level below 1 or a negative play time)");
         return ToolRunner.Ok;
     }
 }

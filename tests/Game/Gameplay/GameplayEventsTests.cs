@@ -34,10 +34,10 @@ public class GameplayEventsTests
         ["laid out: the HUD shows the level"] = (scene, events) =>
         {
             events.TellLevelLeft();
-            scene.Profile.Level = 7;
+            scene.Hud.txtLevel.Text = "";
             events.TellLevelLaidOut();
             Assert.True(scene.Hud.pnlInGame.ActiveSelf);
-            Assert.Equal("Lv 7", scene.Hud.txtLevel.Text);
+            Assert.Equal("Lv 16", scene.Hud.txtLevel.Text);
         },
         ["a hard start: the warning shows"] = (scene, events) =>
         {
@@ -53,7 +53,7 @@ public class GameplayEventsTests
         },
         ["screws left: the HUD counts them"] = (scene, events) =>
         {
-            events.TellScrewsLeft(37);
+            events.TellScrewsLeft(37, 40);
             Assert.Equal("37", scene.Hud.txtTotalScrewsLeft.Text);
         },
         ["parking full: the notice says so"] = (scene, events) =>

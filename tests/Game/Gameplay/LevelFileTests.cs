@@ -36,6 +36,30 @@ public class LevelFileTests
         Assert.Equal("Data/Level_3", error.File);
     }
 
+    [Theory]
+    [InlineData(LevelFiles.MaxBytes, true)]
+    [InlineData(LevelFiles.MaxBytes + 1, false)]
+    [InlineData(60 * 1024 * 1024, false)]
+    public void A_level_file_above_one_megabyte_is_refused_before_it_is_read_as_a_level(int size, bool loads)
+    {
+        // a real level padded with spaces, as a file edited or damaged out of all proportion would be
+        var level = """{"levelType":0,"boxes":[{"color":1,"totalBullet":3}]}""";
+        var bytes = new byte[size];
+        Array.Fill(bytes, (byte)' ');
+        System.Text.Encoding.UTF8.GetBytes(level).CopyTo(bytes, 0);
+        var resources = new World(1).Resources;
+        resources.Register(LevelFiles.PathOf(3), new TextAsset(LevelFiles.PathOf(3), bytes));
+
+        if (loads)
+        {
+            Assert.Single(LevelFiles.Load(resources, 3, "plain files need no passphrase").boxes);
+            return;
+        }
+        var error = Assert.Throws<LevelLoadException>(() => LevelFiles.Load(resources, 3, "plain files need no passphrase"));
+        Assert.Equal($"Level file Data/Level_3: is {size:N0} bytes, more than the 1,048,576 bytes (1 MB) a level file may hold.", error.Message);
+        Assert.Null(error.InnerException);
+    }
+
     private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
         $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
 
@@ -161,13 +185,15 @@ public class LevelFileTests
     [Fact]
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
-        using var game = new GameSession(level: 21, randomLevels: [99, 12], load: false);
+        using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
+        // an installation that lost its level files
+        game.World.Resources.Root = game.Data.File("no-resources");
 
         game.Load();
 
-        Assert.Equal("Level file Data/Level_99: there is no such level resource.", Dialog.txtMessage.Text);
+        Assert.Equal("Level file Data/Level_15: there is no such level resource.", Dialog.txtMessage.Text);
         Assert.Equal("Level 21 won't load", Dialog.txtTitle.Text);
-        Assert.Equal([99, 12], game.Profile.RandomLevels);
+        Assert.Equal([15, 12], game.Profile.RandomLevels);
         Assert.Equal(21, game.Profile.Level);
         Assert.Empty(game.Analytics.Events);
     }

@@ -31,13 +31,16 @@ public partial class LevelController
         CheckTut(false);
     }
 
+    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
+    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
+
     /// <summary>
     /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
     /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
     /// </summary>
     public bool AcceptsTap(BoxController box)
     {
-        if (boxesTut.Count == 0 || boxesTut[0] == box) return true;
+        if (IsTutorialChoice(box)) return true;
         GameplayEvents.instance.TellTutorialNudged();
         return false;
     }

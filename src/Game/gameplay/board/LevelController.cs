@@ -13,6 +13,7 @@ public partial class LevelController : Component
     public Transform bulletParent = null!;
     public List<ParkingSlotController> parkingSlots = [];
     public List<ParkingSlotController> lockedParkingSlots = [];
+    private int levelScrews;
 
     /// <summary>Deals the toolboxes round-robin into the queues, sets the queues up, starts the chain and shows the locks.</summary>
     public void SetUp(LevelData levelData)
@@ -33,7 +34,8 @@ public partial class LevelController : Component
         foreach (var queue in groups) queue.SetUp();
         dragon.SpawnBodyParts();
         foreach (var slot in lockedParkingSlots) slot.SetLock();
-        NumberText.Warm(TotalScrewsLeft());
+        levelScrews = TotalScrewsLeft();
+        NumberText.Warm(levelScrews);
         ShowTotalScrew();
     }
 
@@ -92,7 +94,7 @@ public partial class LevelController : Component
 
     private void ShowTotalScrew()
     {
-        GameplayEvents.instance.TellScrewsLeft(TotalScrewsLeft());
+        GameplayEvents.instance.TellScrewsLeft(TotalScrewsLeft(), levelScrews);
     }
 
     /// <summary>Clears the board: slots freed, chain and toolboxes back in the pool, every screw still flying with them.</summary>
