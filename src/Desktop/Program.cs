@@ -10,7 +10,7 @@ public static class Program
     {
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"BoltBurst: {error} (run with --help for the options)");
+            HostMessages.Error($"{error} (run with --help for the options)");
             return ExitCodes.BadUsage;
         }
         if (options.ShowHelp)
@@ -20,12 +20,12 @@ public static class Program
         }
         if (StartupCheck.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine($"BoltBurst: {problem}");
+            HostMessages.Error($"{problem}");
             return ExitCodes.BadData;
         }
         if (!DisplayProbe.HasDisplay())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            HostMessages.Error(DisplayProbe.NoDisplayMessage);
             return ExitCodes.BadData;
         }
         return new GameHost(options).Run();
