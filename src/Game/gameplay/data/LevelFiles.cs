@@ -20,6 +20,21 @@ public static class LevelFiles
         return LevelJson.Parse(ReadJson(asset, path, passphrase), path);
     }
 
+    /// <summary>The validated level in the file at <paramref name="path"/>, plain or encrypted; a <see cref="LevelLoadException"/> when it can't be played.</summary>
+    public static LevelData Read(string path, string passphrase)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelLoadException(path, $"can't be read ({e.Message}).", e);
+        }
+        return LevelJson.Parse(ReadJson(new TextAsset(path, bytes), path, passphrase), path);
+    }
+
     /// <summary>The JSON text of a level resource, decrypting it when it isn't plain.</summary>
     public static string ReadJson(TextAsset asset, string path, string passphrase)
     {
