@@ -88,7 +88,7 @@ public sealed class AutoPlayer : IDisposable
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
         type = game.Level.levelType;
         var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
-        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin);
+        return new RunResult(seed, game.Won, game.Gameplay.totalTimePlay, game.Taps, game.HeadPeak, boosters ? BoosterUse.Used() : 0, margin, game.WaitingSeconds);
     }
 
     /// <summary>

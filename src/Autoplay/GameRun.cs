@@ -38,6 +38,9 @@ public sealed class GameRun
 
     public int Taps { get; private set; }
 
+    /// <summary>Game time in which every usable parking slot was taken, so no tap could help.</summary>
+    public float WaitingSeconds { get; private set; }
+
     /// <summary>The furthest the chain's head has come along its path, as a fraction of the path (1 is the end).</summary>
     public double HeadPeak { get; private set; }
     public bool IsOver => Gameplay.gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose;
@@ -120,6 +123,7 @@ public sealed class GameRun
     public void Passed(float seconds)
     {
         Seconds += seconds;
+        if (!IsOver && Level.GetFreeParkingSlot() is null) WaitingSeconds += seconds;
         HeadPeak = Math.Max(HeadPeak, Chain.headPart.follower!.Percent);
     }
 }

@@ -7,6 +7,10 @@ public abstract class PlayStrategy
 {
     public const string SmartName = "smart";
     public const string RandomName = "random";
+    public const string CasualName = "casual";
+
+    /// <summary>Every strategy's name: the floor, the target and the ceiling.</summary>
+    public static readonly string[] Names = [RandomName, CasualName, SmartName];
 
     /// <summary>The strategy's name on the command line and in reports.</summary>
     public abstract string Name { get; }
@@ -28,6 +32,7 @@ public abstract class PlayStrategy
     {
         SmartName => new SmartStrategy(),
         RandomName => new RandomStrategy(),
+        CasualName => new CasualStrategy(),
         _ => null,
     };
 }

@@ -1,9 +1,9 @@
-using PlayArea = BoltBurst.Desktop.Hosting.PlayArea;
 using BoltBurst.Tests.Game.Gameplay;
 using Engine.Rendering;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
+using PlayArea = BoltBurst.Desktop.Hosting.PlayArea;
 
 namespace BoltBurst.Tests.Desktop;
 

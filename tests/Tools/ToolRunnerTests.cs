@@ -80,7 +80,7 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("--passphrase needs a value", "save", "show", "A", "--passphrase")]
     [InlineData("--data-dir is given more than once", "profile", "show", "--data-dir=/a", "--data-dir", "/b")]
     [InlineData("--runs needs a whole number above 0, not '0'", "autoplay", "--runs=0")]
-    [InlineData("--strategy must be smart or random", "autoplay", "--strategy", "clever")]
+    [InlineData("--strategy must be one of random, casual, smart", "autoplay", "--strategy", "clever")]
     public void A_mistake_is_named_plainly(string expected, params string[] args) =>
         Assert.Equal($"error: {expected} (run with --help for the commands)\n", Run(args).Error.ReplaceLineEndings("\n"));
 

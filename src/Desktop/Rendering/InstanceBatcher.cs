@@ -7,7 +7,7 @@ namespace BoltBurst.Desktop.Rendering;
 /// spends more on each call than on the triangles of a small piece. Each copy's transform carries its colour and gloss
 /// in its bottom row (unused by the affine transforms of the board), which the instanced shader unpacks.
 /// </summary>
-public sealed class InstanceBatcher(LitShader shader)
+public sealed class InstanceBatcher(LitShader shader) : IMeshPartSink
 {
     private readonly Dictionary<(uint Vao, InstanceStyle Style), Group> groups = new(64);
     private readonly List<Group> order = new(32);

@@ -37,12 +37,12 @@ public sealed class AutoplayCommand : ToolCommand
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
     private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
-        HelpName = $"{PlayStrategy.SmartName}|{PlayStrategy.RandomName}",
-        Description = "the player (default smart): smart must win every run, random is only reported",
+        HelpName = string.Join('|', PlayStrategy.Names),
+        Description = "the player (default smart): smart must win every run, casual (a person's pace and slips) and random are only reported",
         CustomParser = result =>
         {
             var named = PlayStrategy.Named(result.Tokens[0].Value);
-            if (named is null) result.AddError($"--strategy must be {PlayStrategy.SmartName} or {PlayStrategy.RandomName}");
+            if (named is null) result.AddError($"--strategy must be one of {string.Join(", ", PlayStrategy.Names)}");
             return named;
         },
     };
