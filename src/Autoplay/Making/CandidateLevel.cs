@@ -11,13 +11,14 @@ public static class CandidateLevel
     public const int MinColors = 3;
     public const int MaxColors = 8;
     public const int MinToolboxes = 8;
-    public const int MaxToolboxes = 44;
+    public const int MaxToolboxes = 40;
 
-    // the screws of a toolbox run from 3-6 at strength 0 to 15-30 at strength 1
+    // the screws of a toolbox run from 3-6 at strength 0 to 30-60 at strength 1, where a segment's health nears what
+    // five slots can break while the chain crawls one segment's spacing
     private const int FewestScrews = 3;
     private const int MostScrews = 6;
-    private const int FewestGrowth = 12;
-    private const int MostGrowth = 24;
+    private const int FewestGrowth = 27;
+    private const int MostGrowth = 54;
 
     public static LevelData Propose(double strength, LevelType type, Random random)
     {

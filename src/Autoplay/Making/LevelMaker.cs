@@ -14,7 +14,10 @@ public sealed class LevelMaker
     /// <summary>Made levels change when this does: a cache of made levels keys its files with it.</summary>
     public const int Version = 1;
 
-    public const int MaxCandidates = 10;
+    public const int MaxCandidates = 8;
+
+    /// <summary>The search ends once the strengths left to try are this close together.</summary>
+    public const double Resolution = 0.04;
     public const int SmartRuns = 3;
     public const int TargetRuns = 24;
 
@@ -37,8 +40,9 @@ public sealed class LevelMaker
         using var player = new AutoPlayer(RunCap);
         for (var candidate = 0; candidate < MaxCandidates; candidate++)
         {
-            var random = new Random(CandidateSeed(seed, difficulty, candidate));
-            var level = CandidateLevel.Propose(strength, difficulty, random);
+            // every candidate draws from the same generator, so strength alone tells two candidates apart and the rates
+            // fall as it rises
+            var level = CandidateLevel.Propose(strength, difficulty, new Random(CandidateSeed(seed, difficulty, 0)));
             var measure = LevelMeasure.Of(player, level, players, band, CandidateSeed(seed, difficulty, candidate) ^ 0x2545F491, SmartRuns, TargetRuns);
             tried?.Invoke(candidate + 1, measure);
             var rate = measure.Target.WinRate;
@@ -54,9 +58,10 @@ public sealed class LevelMaker
             if (tooEasy) weakest = strength;
             else strongest = strength;
             strength = (weakest + strongest) / 2;
+            if (strongest - weakest < Resolution) break;
         }
         // no candidate landed in the band: the nearest one on the easy side, once the smart player has proved it
-        var (keptLevel, keptMeasure, _, keptCandidate) = best ?? (CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, MaxCandidates))), null!, 0, MaxCandidates + 1);
+        var (keptLevel, keptMeasure, _, keptCandidate) = best ?? (CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, 0))), null!, 0, MaxCandidates + 1);
         var smart = player.PlayLevel(keptLevel, new SmartStrategy(), SmartRuns, CandidateSeed(seed, difficulty, keptCandidate - 1) ^ 0x2545F491);
         var target = keptMeasure?.Target ?? new LevelResult(AutoPlayer.RecordLevel, players.Target().Name, false, []) { Type = difficulty };
         return new MadeLevel(seed, difficulty, keptLevel, new LevelMeasure(smart, target), keptCandidate, false);
@@ -65,10 +70,10 @@ public sealed class LevelMaker
     /// <summary>Where the search starts: easy levels weak, super hard ones strong.</summary>
     public static double StartStrength(LevelType difficulty) => difficulty switch
     {
-        LevelType.Easy => 0.15,
-        LevelType.Medium => 0.4,
-        LevelType.Hard => 0.65,
-        _ => 0.85,
+        LevelType.Easy => 0.1,
+        LevelType.Medium => 0.5,
+        LevelType.Hard => 0.75,
+        _ => 0.8,
     };
 
     private static int CandidateSeed(int seed, LevelType difficulty, int candidate) => AutoPlayer.RunSeed(seed, 100 + (int)difficulty, candidate);
