@@ -28,8 +28,16 @@ public sealed class LevelMaker
     public const float RunCap = 300f;
 
     private readonly MakerPlayers players;
+    private readonly int smartRuns;
+    private readonly int targetRuns;
 
-    public LevelMaker(MakerPlayers? players = null) => this.players = players ?? MakerPlayers.Default;
+    /// <summary>A maker that measures with <paramref name="players"/>; fewer runs make a quicker, rougher maker.</summary>
+    public LevelMaker(MakerPlayers? players = null, int smartRuns = SmartRuns, int targetRuns = TargetRuns)
+    {
+        this.players = players ?? MakerPlayers.Default;
+        this.smartRuns = smartRuns;
+        this.targetRuns = targetRuns;
+    }
 
     /// <summary>Makes the level; <paramref name="tried"/> hears of each candidate as it is measured.</summary>
     public MadeLevel Make(int seed, LevelType difficulty, Action<int, LevelMeasure>? tried = null)
@@ -43,15 +51,15 @@ public sealed class LevelMaker
             // every candidate draws from the same generator, so strength alone tells two candidates apart and the rates
             // fall as it rises
             var level = CandidateLevel.Propose(strength, difficulty, new Random(CandidateSeed(seed, difficulty, 0)));
-            var measure = LevelMeasure.Of(player, level, players, band, CandidateSeed(seed, difficulty, candidate) ^ 0x2545F491, SmartRuns, TargetRuns);
+            var measure = LevelMeasure.Of(player, level, players, band, CandidateSeed(seed, difficulty, candidate) ^ 0x2545F491, smartRuns, targetRuns);
             tried?.Invoke(candidate + 1, measure);
             var rate = measure.Target.WinRate;
-            if (measure.TargetIn(band, TargetRuns) && measure.SmartHolds && measure.Smart.MeanSeconds <= MaxSeconds)
+            if (measure.TargetIn(band, targetRuns) && measure.SmartHolds && measure.Smart.MeanSeconds <= MaxSeconds)
             {
                 return new MadeLevel(seed, difficulty, level, measure, candidate + 1, true);
             }
             // a level the smart player loses, or one too long to enjoy, is too strong whatever the rate
-            var tooStrong = measure.TargetIn(band, TargetRuns) || rate < band.Low;
+            var tooStrong = measure.TargetIn(band, targetRuns) || rate < band.Low;
             var tooEasy = !tooStrong;
             var distance = band.Distance(rate);
             if (!tooStrong && (best is null || distance < best.Value.Distance)) best = (level, measure, distance, candidate + 1);
@@ -62,7 +70,7 @@ public sealed class LevelMaker
         }
         // no candidate landed in the band: the nearest one on the easy side, once the smart player has proved it
         var (keptLevel, keptMeasure, _, keptCandidate) = best ?? (CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, 0))), null!, 0, MaxCandidates + 1);
-        var smart = player.PlayLevel(keptLevel, new SmartStrategy(), SmartRuns, CandidateSeed(seed, difficulty, keptCandidate - 1) ^ 0x2545F491);
+        var smart = player.PlayLevel(keptLevel, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, keptCandidate - 1) ^ 0x2545F491);
         var target = keptMeasure?.Target ?? new LevelResult(AutoPlayer.RecordLevel, players.Target().Name, false, []) { Type = difficulty };
         return new MadeLevel(seed, difficulty, keptLevel, new LevelMeasure(smart, target), keptCandidate, false);
     }
