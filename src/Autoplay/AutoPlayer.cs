@@ -118,6 +118,19 @@ public sealed class AutoPlayer : IDisposable
         return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type, WithBoosters = boosted };
     }
 
+    /// <summary>Plays the runs of <paramref name="batch"/>, each from its own seed, with a fresh player of the batch's strategy.</summary>
+    public BatchResult PlayBatch(RunBatch batch)
+    {
+        var strategy = PlayStrategy.Named(batch.Strategy) ?? throw new ArgumentException($"There is no player called '{batch.Strategy}'.", nameof(batch));
+        var runs = new List<RunResult>(batch.Count);
+        var type = LevelType.Easy;
+        for (var run = batch.FirstRun; run < batch.FirstRun + batch.Count; run++)
+        {
+            runs.Add(Play(batch.Level, null, strategy, RunSeed(batch.Seed, batch.Level, run), false, out type));
+        }
+        return new BatchResult(type, runs);
+    }
+
     public void Dispose()
     {
         if (previous is null) AppStorage.Reset();

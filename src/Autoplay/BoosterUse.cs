@@ -117,5 +117,5 @@ public sealed class BoosterUse
         return best;
     }
 
-    private static void TapButton(GameRun game, Component root, string name) => game.World.Input.Tap(GameRun.PressableCentre(root, name));
+    private static void TapButton(GameRun game, Component root, string name) => game.Input.Tap(GameRun.PressableCentre(root, name));
 }

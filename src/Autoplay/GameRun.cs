@@ -20,8 +20,15 @@ public sealed class GameRun
 
     /// <summary>Plays the level now in play in <paramref name="world"/>; the strategy draws from <paramref name="random"/> only.</summary>
     public GameRun(World world, PlayStrategy strategy, Random random)
+        : this(new GameInput(world), strategy, random)
     {
-        World = world;
+    }
+
+    /// <summary>Plays the level now in play through the game's <paramref name="input"/>, where every tap goes.</summary>
+    public GameRun(GameInput input, PlayStrategy strategy, Random random)
+    {
+        Input = input;
+        World = input.World;
         this.strategy = strategy;
         this.random = random;
         Gameplay = GameplayController.instance ?? throw new InvalidOperationException("The game scene has no gameplay controller.");
@@ -29,6 +36,9 @@ public sealed class GameRun
     }
 
     public World World { get; }
+
+    /// <summary>The game's input, through which the player taps.</summary>
+    public GameInput Input { get; }
     public GameplayController Gameplay { get; }
     public LevelController Level => Gameplay.levelController;
     public DragonController Chain => Level.dragon;
@@ -64,7 +74,7 @@ public sealed class GameRun
             // a booster's announcement holds play until it is closed, as a player closes it
             if (announcement is { } shown && shown.pnlUnlockNewBooster.ActiveSelf)
             {
-                World.Input.Tap(PressableCentre(shown, "btnClose"));
+                Input.Tap(PressableCentre(shown, "btnClose"));
                 nextLook = Seconds + BoosterUse.Pause;
                 return;
             }
@@ -89,7 +99,7 @@ public sealed class GameRun
     /// <summary>Queues a tap at the toolbox's point on the screen; the next step delivers it.</summary>
     public void Tap(BoxController box)
     {
-        World.Input.Tap(ScreenPointOf(box));
+        Input.Tap(ScreenPointOf(box));
         Taps++;
     }
 

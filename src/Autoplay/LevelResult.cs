@@ -17,6 +17,15 @@ public sealed record LevelResult(int Level, string Strategy, bool MustWin, IRead
     /// <summary>The share of runs won, from 0 to 1.</summary>
     public double WinRate => Runs.Count == 0 ? 0 : (double)Wins / Runs.Count;
 
+    /// <summary>The wins of the runs, with the rate's interval.</summary>
+    public WinRate Rate => new(Wins, Runs.Count);
+
+    /// <summary>The share of play time in which every usable parking slot was taken, so no tap could help.</summary>
+    public double WaitingShare => Runs.Sum(r => (double)r.Seconds) is > 0 and var total ? Runs.Sum(r => (double)r.WaitingSeconds) / total : 0;
+
+    /// <summary>Taps per minute of play time.</summary>
+    public double TapsPerMinute => Runs.Sum(r => (double)r.Seconds) is > 0 and var total ? Runs.Sum(r => r.Taps) * 60 / total : 0;
+
     /// <summary>The closest any run's head came to the end of its path, in world units.</summary>
     public float Margin => Runs.Count == 0 ? 0 : Runs.Min(r => r.HeadMargin);
 

@@ -48,6 +48,7 @@ public abstract class ToolCommand
     private static string UsageOf(Symbol symbol) => symbol switch
     {
         Argument argument => argument.HelpName ?? argument.Name,
+        Option { Hidden: true } => "",
         Option { Arity.MaximumNumberOfValues: 0 } flag => $"[{flag.Name}]",
         Option option => $"[{option.Name} {option.HelpName}]",
         _ => symbol.Name,

@@ -18,6 +18,19 @@ public static class ToolStorage
         return storage;
     }
 
+    /// <summary>
+    /// Writes <paramref name="write"/>'s file after removing the temporary files that killed earlier writes of it left
+    /// beside it (those older than this run), as the game does for its own files at its start.
+    /// </summary>
+    public static void WriteSweeping(string path, Action write)
+    {
+        var full = Path.GetFullPath(path);
+        AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(full)!, RunStartUtc, Path.GetFileName(full));
+        write();
+    }
+
+    private static DateTime RunStartUtc => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+
     public static string ProfilePassphrase(string? given) => given ?? GameSettings.ProfilePassphrase;
 
     /// <summary>The passphrase given, else the level files' (<paramref name="level"/>) or the profile's setting.</summary>

@@ -53,8 +53,8 @@ public class AutoPlayerTests
         var random = new Random(1);
 
         Assert.Null(smart.Choose(game, random));
-        while (!game.Chain.canShoot) game.Step();
-        while (game.Chain.activeBodyParts.Count(p => p.CanShoot()) < 3) game.Step();
+        Bounded.StepUntil(() => game.Chain.canShoot && game.Chain.activeBodyParts.Count(p => p.CanShoot()) >= 3, game.Step, 1200,
+            "three segments of the chain in view");
 
         var box = smart.Choose(game, random);
         Assert.NotNull(box);

@@ -14,27 +14,15 @@ public readonly record struct DifficultyBand(double Low, double High)
     public double Distance(double rate) => rate < Low ? Low - rate : rate > High ? rate - High : 0;
 
     /// <summary>
-    /// The bands of the human-paced (casual) player, the one a level is tuned for: easy levels all but always won, medium
-    /// ones mostly, hard ones less than half the time and super hard ones about one time in six, each with a floor so
-    /// that a made level is hard, never hopeless.
+    /// The band of a player's targets for the authored levels: easy levels at least where the ramp starts, medium ones
+    /// along the ramp, hard ones under their ceiling and over the super hard one, super hard ones under theirs with a
+    /// floor of a third of it, so that a made level is hard, never hopeless.
     /// </summary>
-    public static DifficultyBand ForCasual(LevelType type) => type switch
+    public static DifficultyBand Of(PlayerTargets targets, LevelType type) => type switch
     {
-        LevelType.Easy => new(0.9, 1),
-        LevelType.Medium => new(0.6, 0.9),
-        LevelType.Hard => new(0.25, 0.45),
-        _ => new(0.08, 0.25),
-    };
-
-    /// <summary>
-    /// The bands of the careless (random) player: its targets for the authored levels, with a floor under the
-    /// flagged ones so that a made level is hard, never hopeless.
-    /// </summary>
-    public static DifficultyBand ForRandom(LevelType type) => type switch
-    {
-        LevelType.Easy => new(DifficultyTargets.EasyFloor, 1),
-        LevelType.Medium => new(DifficultyTargets.RampEnd, DifficultyTargets.RampStart),
-        LevelType.Hard => new(0.15, DifficultyTargets.HardCeiling),
-        _ => new(0.03, DifficultyTargets.SuperHardCeiling),
+        LevelType.Easy => new(targets.RampStart, 1),
+        LevelType.Medium => new(targets.RampEnd, targets.RampStart),
+        LevelType.Hard => new(targets.SuperHardCeiling, targets.HardCeiling),
+        _ => new(targets.SuperHardCeiling / 3, targets.SuperHardCeiling),
     };
 }

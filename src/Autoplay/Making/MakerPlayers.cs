@@ -9,7 +9,7 @@ namespace BoltBurst.Autoplay;
 public sealed class MakerPlayers
 {
     /// <summary>The player a level's difficulty is tuned for, with its bands.</summary>
-    public static MakerPlayers Default { get; } = new(() => new CasualStrategy(), DifficultyBand.ForCasual);
+    public static MakerPlayers Default { get; } = new(() => new CasualStrategy(), type => DifficultyBand.Of(DifficultyTargets.Casual, type));
 
     private readonly Func<PlayStrategy> target;
     private readonly Func<LevelType, DifficultyBand> bands;

@@ -42,7 +42,7 @@ public sealed class AudioBridge(SoundLibrary? library, Action<string> log)
             case AudioRequestKind.PlayOneShot when request.Clip is { } clip:
                 if (source.Mute) return;
                 var shot = Resolve(clip.Name);
-                if (shot.Kind == ClipKind.Effect && library!.IsReady) library.PlayEffect(shot.Name, source.Volume * request.VolumeScale);
+                if (shot.Kind == ClipKind.Effect && library!.IsReady) library.PlayEffect(shot.Name, source.Volume * request.VolumeScale, request.Pitch);
                 break;
             case AudioRequestKind.Play when request.Clip is { } clip:
                 StopTrackOf(source);
@@ -76,7 +76,7 @@ public sealed class AudioBridge(SoundLibrary? library, Action<string> log)
                 PlayMusicStream(music);
                 track.Started = true;
             }
-            SetMusicVolume(music, track.Source.Mute ? 0f : track.Source.Volume);
+            SetMusicVolume(music, track.Source.EffectiveVolume);
             UpdateMusicStream(music);
         }
     }

@@ -6,15 +6,19 @@ namespace BoltBurst.Desktop.Audio;
 /// <summary>The sound device, when there is one, and the game's synthesised clips; without a device everything plays on silently.</summary>
 public sealed class AudioOutput : IDisposable
 {
-    private AudioOutput(SoundLibrary? library)
+    /// <summary>How long the exit waits for the sound device to close.</summary>
+    public static readonly TimeSpan CloseLimit = TimeSpan.FromSeconds(1);
+
+    private readonly Action<string> log;
+
+    private AudioOutput(SoundLibrary? library, Action<string> log)
     {
         Library = library;
+        this.log = log;
     }
 
     /// <summary>The loaded clips; null when there is no device.</summary>
     public SoundLibrary? Library { get; }
-
-    public bool HasDevice => Library is not null;
 
     public static AudioOutput Open(Action<string> log)
     {
@@ -24,15 +28,16 @@ public sealed class AudioOutput : IDisposable
         if (!IsAudioDeviceReady())
         {
             log("audio: no playback device, playing on silently");
-            return new AudioOutput(null);
+            return new AudioOutput(null, log);
         }
-        return new AudioOutput(new SoundLibrary());
+        return new AudioOutput(new SoundLibrary(), log);
     }
 
     public void Dispose()
     {
         if (Library is null) return;
         Library.Dispose();
-        CloseAudioDevice();
+        // the close can wait for ever on the sound server's worker thread (seen about once in 45 runs): the game exits anyway
+        if (!Hosting.BoundedCall.Run(CloseAudioDevice, CloseLimit, "audio close")) log("audio: the sound device did not close within a second; exiting without it");
     }
 }

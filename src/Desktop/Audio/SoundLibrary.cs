@@ -1,20 +1,19 @@
 using System.Runtime.InteropServices;
 using BoltBurst.Desktop.Audio.Synthesis;
+using Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Audio;
 
 /// <summary>
-/// The synthesised effects as sounds (each with a few voices so repeats overlap) and the music tracks as looping
+/// The synthesised effects as sounds (each with three voices, so repeats overlap but never pile up) and the music tracks as looping
 /// streams. Synthesis runs on a worker thread; the sounds reach the device on the main thread once it is done.
 /// </summary>
 public sealed class SoundLibrary : IDisposable
 {
-    private const int VoicesPerEffect = 4;
     private readonly Task<Dictionary<string, byte[]>> synthesis;
-    private readonly Dictionary<string, Sound[]> effects = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, int> nextVoice = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Effect> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> music = new(StringComparer.Ordinal);
     private readonly List<nint> streamBuffers = [];
 
@@ -47,42 +46,43 @@ public sealed class SoundLibrary : IDisposable
 
     public bool TryGetMusic(string name, out Music track) => music.TryGetValue(name, out track);
 
-    /// <summary>Plays an effect on its next free voice, so a quick repeat doesn't cut the one before.</summary>
-    public bool PlayEffect(string name, float volume)
+    /// <summary>Plays an effect at a pitch (1 as made) on a free voice, or on its oldest when all three sound, so a
+    /// quick repeat doesn't cut the one before and a burst never stacks more than three copies.</summary>
+    public bool PlayEffect(string name, float volume, float pitch = 1f)
     {
-        if (!effects.TryGetValue(name, out var voices)) return false;
-        var index = nextVoice.GetValueOrDefault(name);
-        for (var i = 0; i < voices.Length; i++)
-        {
-            var candidate = (index + i) % voices.Length;
-            if (!IsSoundPlaying(voices[candidate]))
-            {
-                index = candidate;
-                break;
-            }
-        }
-        var voice = voices[index];
+        if (!effects.TryGetValue(name, out var effect)) return false;
+        var voice = effect.Voices[effect.Set.Take(GetTime(), effect.Seconds / pitch)];
+        if (IsSoundPlaying(voice)) StopSound(voice);
         SetSoundVolume(voice, volume);
+        SetSoundPitch(voice, pitch);
         PlaySound(voice);
-        nextVoice[name] = (index + 1) % voices.Length;
         return true;
     }
 
     public void StopEffect(string name)
     {
-        if (!effects.TryGetValue(name, out var voices)) return;
-        foreach (var voice in voices) StopSound(voice);
+        if (!effects.TryGetValue(name, out var effect)) return;
+        foreach (var voice in effect.Voices) StopSound(voice);
+        effect.Set.Release();
     }
 
-    private static Sound[] LoadEffect(byte[] wav)
+    private sealed class Effect(Sound[] voices, float seconds)
+    {
+        public Sound[] Voices { get; } = voices;
+        public float Seconds { get; } = seconds;
+        public VoiceSet Set { get; } = new(voices.Length);
+    }
+
+    private static Effect LoadEffect(byte[] wav)
     {
         var wave = LoadWaveFromMemory(".wav", wav);
         var first = LoadSoundFromWave(wave);
+        var seconds = first.Stream.SampleRate > 0 ? (float)first.FrameCount / first.Stream.SampleRate : 0f;
         UnloadWave(wave);
-        var voices = new Sound[VoicesPerEffect];
+        var voices = new Sound[VoiceSet.DefaultCount];
         voices[0] = first;
         for (var i = 1; i < voices.Length; i++) voices[i] = LoadSoundAlias(first);
-        return voices;
+        return new Effect(voices, seconds);
     }
 
     // the stream decodes from this memory while it plays, so it stays allocated until the track is unloaded
@@ -102,8 +102,9 @@ public sealed class SoundLibrary : IDisposable
     public void Dispose()
     {
         if (!synthesis.IsCompleted) synthesis.Wait();
-        foreach (var voices in effects.Values)
+        foreach (var effect in effects.Values)
         {
+            var voices = effect.Voices;
             for (var i = 1; i < voices.Length; i++) UnloadSoundAlias(voices[i]);
             UnloadSound(voices[0]);
         }

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using BoltBurst.Autoplay;
 using BoltBurst.Desktop.Audio;
 using BoltBurst.Desktop.Input;
 using BoltBurst.Desktop.Rendering;
 using BoltBurst.Desktop.Text;
 using Engine.Storage;
 using Engine.UI;
+using Kivo;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Hosting;
@@ -16,9 +18,8 @@ namespace BoltBurst.Desktop.Hosting;
 public sealed class GameSession : IHostSession
 {
     private readonly World world;
+    private readonly GameInput game;
     private readonly InputPump input = new();
-    private readonly EscapeCloser escape = new();
-    private readonly KeyShortcuts shortcuts = new();
     private readonly SmartAutoplay? autoplay;
     private readonly AudioBridge audio;
     private readonly SceneContents contents = new();
@@ -39,6 +40,7 @@ public sealed class GameSession : IHostSession
         FontMetrics.Current = assets.Metrics;
         world = new World(options.Seed);
         world.Log.Sink = log;
+        game = new GameInput(world);
         var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
         world.Screen.Resize(area.Width, area.Height);
         ButtonEventHook.TryInstall();
@@ -67,15 +69,10 @@ public sealed class GameSession : IHostSession
     {
         var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
         if (area.Width != world.Screen.Width || area.Height != world.Screen.Height) world.Screen.Resize(area.Width, area.Height);
-        if (!IsWindowFocused()) input.Release(world.Input);
-        input.Pump(world.Input, area, world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true });
-        if (input.EscapePressed) escape.TryClose(world, contents.Canvases);
-        foreach (var shortcut in input.Shortcuts)
-        {
-            if (shortcut == Shortcut.Fullscreen) ToggleBorderlessWindowed();
-            else shortcuts.Handle(world, contents.Canvases, shortcut);
-        }
-        if (IsPlaying) autoplay?.BeforeStep(world);
+        if (!IsWindowFocused()) input.Release(game);
+        input.Pump(game, area);
+        if (input.FullscreenPressed) ToggleBorderlessWindowed();
+        if (IsPlaying) autoplay?.BeforeStep(game);
 
         world.Step(deltaTime);
         autoplay?.AfterStep(deltaTime);

@@ -38,7 +38,7 @@ public sealed class SceneContents
         GatherScene(world.Scenes.Persistent);
         var scenes = world.Scenes.LoadedScenes;
         for (var i = 0; i < scenes.Count; i++) GatherScene(scenes[i]);
-        SortCanvases();
+        CanvasOrder.Sort(Canvases);
     }
 
     /// <summary>Lays out the labels whose text, size or box changed (the interface layer does it on first use).</summary>
@@ -111,22 +111,6 @@ public sealed class SceneContents
         {
             var child = t.GetChild(i);
             if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed) Walk(child);
-        }
-    }
-
-    // a stable insertion sort by sort order (few canvases, and List.Sort isn't stable)
-    private void SortCanvases()
-    {
-        for (var i = 1; i < Canvases.Count; i++)
-        {
-            var canvas = Canvases[i];
-            var j = i - 1;
-            while (j >= 0 && Canvases[j].SortOrder > canvas.SortOrder)
-            {
-                Canvases[j + 1] = Canvases[j];
-                j--;
-            }
-            Canvases[j + 1] = canvas;
         }
     }
 }

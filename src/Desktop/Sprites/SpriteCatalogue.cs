@@ -59,16 +59,7 @@ public static class SpriteCatalogue
     }
 
     /// <summary>The lookup key of a name: letters and digits, lower case.</summary>
-    public static string Key(string name)
-    {
-        Span<char> buffer = stackalloc char[name.Length];
-        var n = 0;
-        foreach (var ch in name)
-        {
-            if (char.IsLetterOrDigit(ch)) buffer[n++] = char.ToLowerInvariant(ch);
-        }
-        return new string(buffer[..n]);
-    }
+    public static string Key(string name) => Kivo.Sprites.Key(name);
 
     private static Dictionary<string, SpriteArt> Build()
     {

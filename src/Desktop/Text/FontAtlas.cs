@@ -77,9 +77,6 @@ public sealed class FontAtlas : IDisposable
     /// <summary>Height of a capital letter, at size 1.</summary>
     public float CapHeight { get; private set; }
 
-    /// <summary>Distance between baselines, at size 1.</summary>
-    public float LineHeight => 1.17f;
-
     /// <summary>
     /// Premultiplies and mipmaps the atlas so scaled text filters cleanly, with the grown outline pictures stacked below
     /// the glyphs on the same texture (so a label's outline, shadow and characters draw in one batch); call once,

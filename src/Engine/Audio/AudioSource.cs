@@ -9,6 +9,7 @@ public sealed class AudioSource : Component
 {
     private AudioClip? clip;
     private float volume = 1f;
+    private float gain = 1f;
     [NotCloned] private bool playing;
     [NotCloned] private double startTime;
 
@@ -32,6 +33,17 @@ public sealed class AudioSource : Component
         get => volume;
         set => volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>From 0 to 1: the mix's own lowering over <see cref="Volume"/> (music ducked under a fanfare), kept apart
+    /// so that a fade of the volume and a duck never overwrite each other.</summary>
+    public float Gain
+    {
+        get => gain;
+        set => gain = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>What the host plays the source's clip at: its volume times its gain, nothing while muted.</summary>
+    public float EffectiveVolume => Mute ? 0f : volume * gain;
 
     public bool Loop { get; set; }
 
@@ -61,12 +73,17 @@ public sealed class AudioSource : Component
         World.Audio.Enqueue(new AudioRequest(AudioRequestKind.Stop, this, clip, 1f));
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays; dropped while muted or hidden.</summary>
-    public void PlayOneShot(AudioClip clip, float volumeScale = 1f)
+    /// <summary>The lowest and highest pitch a one-shot is played at: two octaves either way.</summary>
+    public const float MinPitch = 0.25f, MaxPitch = 4f;
+
+    /// <summary>Plays <paramref name="clip"/> once over whatever the source plays, at <paramref name="pitch"/> (1 as made,
+    /// 2 an octave up and twice as fast); dropped while muted or hidden.</summary>
+    public void PlayOneShot(AudioClip clip, float volumeScale = 1f, float pitch = 1f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         if (Mute || !IsActiveAndEnabled) return;
-        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.PlayOneShot, this, clip, MathF.Max(volumeScale, 0f)));
+        var safePitch = float.IsFinite(pitch) ? Math.Clamp(pitch, MinPitch, MaxPitch) : 1f;
+        World.Audio.Enqueue(new AudioRequest(AudioRequestKind.PlayOneShot, this, clip, MathF.Max(volumeScale, 0f), safePitch));
     }
 
     protected override void OnEnable()

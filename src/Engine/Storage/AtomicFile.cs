@@ -26,6 +26,8 @@ public static partial class AtomicFile
         try
         {
             if (Directory.Exists(full)) throw new StorageWriteException(full, "a folder of that name is in the way");
+            // a rename would replace it all the same: whoever made it read-only wants it kept as it is
+            if (IsReadOnly(full)) throw new StorageWriteException(full, ReadOnlyReason);
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(content);
@@ -43,20 +45,38 @@ public static partial class AtomicFile
         }
     }
 
+    /// <summary>Why a read-only file is not written.</summary>
+    public const string ReadOnlyReason = "the file is read-only";
+
+    /// <summary>Whether <paramref name="path"/> is a file its owner has made read-only (no write permission for the
+    /// user, or the read-only attribute); such a file is never replaced.</summary>
+    public static bool IsReadOnly(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Whether <paramref name="fileName"/> is one of the temporary files this class makes.</summary>
     public static bool IsTemporary(string fileName) => TemporaryName().IsMatch(fileName);
 
     /// <summary>
     /// Deletes the temporary files in <paramref name="folder"/> last written before <paramref name="olderThanUtc"/>
-    /// (left by a run that was killed mid-write); newer ones may belong to a write in progress. Returns the files deleted.
+    /// (left by a run that was killed mid-write); newer ones may belong to a write in progress. With
+    /// <paramref name="ofFile"/> (a file name such as "PlayerData.txt"), only that file's. Returns the files deleted.
     /// </summary>
-    public static IReadOnlyList<string> RemoveStaleTemporaries(string folder, DateTime olderThanUtc)
+    public static IReadOnlyList<string> RemoveStaleTemporaries(string folder, DateTime olderThanUtc, string? ofFile = null)
     {
         var removed = new List<string>();
         if (!Directory.Exists(folder)) return removed;
         try
         {
-            foreach (var file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            foreach (var file in Directory.EnumerateFiles(folder, ofFile is null ? ".*.tmp" : $".{ofFile}.*.tmp"))
             {
                 if (!IsTemporary(Path.GetFileName(file)) || File.GetLastWriteTimeUtc(file) >= olderThanUtc) continue;
                 if (TryDelete(file)) removed.Add(file);

@@ -53,6 +53,9 @@ public class GameplayController : Component
     // the level on the board when it is not the profile's; null in the level flow
     [NotCloned] private ExtraLevel? extra;
 
+    // the earlier level the player went back to when the saved one would not load; the saved level stays as it is
+    [NotCloned] private int? wentBackTo;
+
     /// <summary>Why the last level start failed (its file missing or unreadable); null once a start has worked.</summary>
     public LevelLoadException? LevelProblem { get; private set; }
 
@@ -61,6 +64,12 @@ public class GameplayController : Component
 
     /// <summary>The day's puzzle on the board, or null.</summary>
     public DailyPuzzle? Daily => extra?.Daily;
+
+    /// <summary>
+    /// The level on the board, or the one the last start tried: the profile's, or an earlier one the player went back
+    /// to from the dialog of a level that won't load (the profile's level is never lowered for it).
+    /// </summary>
+    public int LevelInPlay { get; private set; }
 
     /// <summary>
     /// Lays out the level the profile selects. The level file is read and checked before anything changes: a missing
@@ -76,7 +85,8 @@ public class GameplayController : Component
             return;
         }
         var manager = Manager.instance!;
-        var level = manager.Level;
+        var level = wentBackTo ?? manager.Level;
+        LevelInPlay = level;
         List<int>? randomLevels = null;
         var refilled = false;
         if (level > manager.TotalLevel)
@@ -84,7 +94,7 @@ public class GameplayController : Component
             randomLevels = manager.RandomLevels;
             if (randomLevels.Count == 0)
             {
-                for (var n = 11; n <= manager.TotalLevel; n++) randomLevels.Add(n);
+                for (var n = Manager.FirstRandomLevel; n <= manager.TotalLevel; n++) randomLevels.Add(n);
                 randomLevels.Shuffle();
                 refilled = true;
             }
@@ -137,6 +147,13 @@ public class GameplayController : Component
     {
         Init();
         PlayIfLaidOut();
+    }
+
+    /// <summary>Like <see cref="StartLevel"/>, but the profile's level even when the player had gone back to an earlier one.</summary>
+    public void StartSavedLevel()
+    {
+        wentBackTo = null;
+        StartLevel();
     }
 
     /// <summary>True from the moment a replay or the move to the next level begins until the next level is laid out.</summary>
@@ -195,6 +212,8 @@ public class GameplayController : Component
     {
         if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Win;
+        // the level gone back to is won: the next start is the profile's level again
+        wentBackTo = null;
         UIController.instance!.UIWin.DisplayPanelWin(true);
     }
 
@@ -275,11 +294,12 @@ public class GameplayController : Component
         else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartLevel);
     }
 
-    // the player's choice: one level down; beyond the authored levels the unplayable file goes to the back of the list
+    // the player's choice: one level down, played without lowering the saved level; beyond the authored levels the
+    // unplayable file goes to the back of the list
     private void BackTo(int level)
     {
         var manager = Manager.instance!;
-        if (manager.Level > manager.TotalLevel)
+        if (LevelInPlay > manager.TotalLevel)
         {
             var random = manager.RandomLevels;
             if (random.Count > 1)
@@ -289,7 +309,7 @@ public class GameplayController : Component
                 manager.RandomLevels = random;
             }
         }
-        manager.Level = level;
+        wentBackTo = level;
         StartLevel();
     }
 

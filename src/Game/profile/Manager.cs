@@ -17,6 +17,9 @@ public partial class Manager : Component
     /// <summary>The number of authored level files.</summary>
     public const int AuthoredLevels = 20;
 
+    /// <summary>The first of the levels that are shuffled and played again after the last authored one.</summary>
+    public const int FirstRandomLevel = 11;
+
     private static readonly ServiceSlot<Manager> slot = new();
 
     [NotCloned] private ProfileFiles? files;
@@ -76,13 +79,13 @@ public partial class Manager : Component
 
     public int TotalEarn
     {
-        get => KeyValues.GetInt(ProfileKeys.TotalEarnCoin, 0);
+        get => StoredCount(ProfileKeys.TotalEarnCoin);
         set => KeyValues.SetInt(ProfileKeys.TotalEarnCoin, value);
     }
 
     public int TotalSpend
     {
-        get => KeyValues.GetInt(ProfileKeys.TotalSpendCoin, 0);
+        get => StoredCount(ProfileKeys.TotalSpendCoin);
         set => KeyValues.SetInt(ProfileKeys.TotalSpendCoin, value);
     }
 
@@ -120,6 +123,15 @@ public partial class Manager : Component
     public ProfileFiles Files => files ??= new ProfileFiles(AppStorage.Current);
 
     private static KeyValueStore KeyValues => AppStorage.Current.KeyValues;
+
+    // a total below 0 reads as 0 and is held so, so the next write of the store saves it clamped
+    private static int StoredCount(string key)
+    {
+        var stored = KeyValues.GetInt(key, 0);
+        var count = ProgressCleaning.Count(stored);
+        if (count != stored) KeyValues.Hold(key, count);
+        return count;
+    }
 
     protected override void Awake()
     {

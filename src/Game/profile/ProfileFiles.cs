@@ -25,13 +25,11 @@ public sealed class ProfileFiles
     public string ProgressPath => PathOf(Manager.PlayerDataFile);
     public string SettingsPath => PathOf(Manager.PlayerSettingsFile);
 
-    /// <summary>Whether the progress lives in memory only for now.</summary>
-    public bool IsProgressHeld => held is not null;
-
     /// <summary>Start-up: a damaged progress file is kept aside and a new one saved; a missing one is created.</summary>
     public void CheckProgressAtStartUp()
     {
         var path = ProgressPath;
+        TellIfReadOnly(path);
         if (File.Exists(path) || Directory.Exists(path)) ReadFromDisk();
         else SaveProgress(new Manager.PlayerData());
     }
@@ -40,6 +38,7 @@ public sealed class ProfileFiles
     public Manager.PlayerSetting LoadSettingsAtStartUp()
     {
         var path = SettingsPath;
+        TellIfReadOnly(path);
         if (Directory.Exists(path))
         {
             Report(StorageProblemKind.Unwritable, path, "a folder of that name is in the way");
@@ -67,14 +66,6 @@ public sealed class ProfileFiles
         var data = ReadProgress();
         change(data);
         return SaveProgress(data);
-    }
-
-    /// <summary>Changes the progress record in memory only; the next save that lands writes it with the rest.</summary>
-    public void HoldProgress(Action<Manager.PlayerData> change)
-    {
-        var data = ReadProgress();
-        change(data);
-        held = data;
     }
 
     /// <summary>
@@ -143,7 +134,7 @@ public sealed class ProfileFiles
             return held ??= Copy(lastGood ?? new Manager.PlayerData());
         }
         if (!File.Exists(path)) return null;
-        if (TryRead<Manager.PlayerData>(Manager.PlayerDataFile, path, "progress", ref progressLocked) is { } data) return lastGood = Sanitised(data);
+        if (TryRead<Manager.PlayerData>(Manager.PlayerDataFile, path, "progress", ref progressLocked) is { } data) return lastGood = ProgressCleaning.Clean(data);
         // the game goes on with what it knew last, or a new profile
         var fallback = Copy(lastGood ?? new Manager.PlayerData());
         if (progressLocked) held = fallback;
@@ -186,19 +177,14 @@ public sealed class ProfileFiles
         }
     }
 
+    // a file the player made read-only is read but never replaced; saying so at the start spares a surprise after a win
+    private void TellIfReadOnly(string path)
+    {
+        if (AtomicFile.IsReadOnly(path)) Report(StorageProblemKind.Unwritable, path, AtomicFile.ReadOnlyReason);
+    }
+
     private void Report(StorageProblemKind kind, string path, string reason, string? keptAs = null) =>
         storage.Problems.Report(new StorageProblem(kind, path, reason, keptAs));
-
-    /// <summary>Values a player could not have reached read as the nearest they could: no level below 1, no negative stock, no missing list.</summary>
-    private static Manager.PlayerData Sanitised(Manager.PlayerData data)
-    {
-        data.Level = Math.Max(data.Level, 1);
-        data.Coin = Math.Max(data.Coin, 0);
-        data.VipToolbox = Math.Max(data.VipToolbox, 0);
-        data.Magnet = Math.Max(data.Magnet, 0);
-        data.RandomLevels ??= [];
-        return data;
-    }
 
     private static Manager.PlayerData Copy(Manager.PlayerData data) => new()
     {

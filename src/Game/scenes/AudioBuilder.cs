@@ -30,6 +30,9 @@ public static class AudioBuilder
             a.hit = new AudioClip("hit", 0.22f);
             a.full = new AudioClip("full", 0.45f);
             a.iceCrack = new AudioClip("iceCrack", 0.5f);
+            a.heartbeat = new AudioClip("heartbeat", 0.45f);
+            a.breakPart = new AudioClip("break", 0.4f);
+            a.streak = new AudioClip("streak", 0.5f);
         });
     }
 }

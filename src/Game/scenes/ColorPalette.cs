@@ -15,6 +15,15 @@ public static class ColorPalette
     public static readonly Color Metal = Color.FromBytes(196, 202, 212);
     public static readonly Color Dark = Color.FromBytes(84, 98, 150);
 
+    /// <summary>The road the chain crawls on, as the host draws it; the danger stripe starts from it.</summary>
+    public static readonly Color Track = Color.FromBytes(0x3A, 0x42, 0x5E);
+
+    /// <summary>The warning red of the last stretch and the end hole while the head nears the end.</summary>
+    public static readonly Color Danger = Color.FromBytes(240, 52, 58);
+
+    /// <summary>A streak's "x2", "x3"...</summary>
+    public static readonly Color Streak = Color.FromBytes(255, 214, 64);
+
     private static readonly Color Dim = Color.FromBytes(150, 158, 178);
 
     /// <summary>The full colour of each <see cref="ColorEnum"/> member, in declared order: bright and far apart.</summary>

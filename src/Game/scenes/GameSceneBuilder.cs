@@ -43,7 +43,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var boardRoot = new GameObject("Board");
         var levelObject = new GameObject("LevelController");
         var levelController = levelObject.AddComponent<LevelController>();
-        levelController.dragon = BuildChain(boardRoot.Transform, segmentTemplate, dark, metal);
+        levelController.dragon = BuildChain(boardRoot.Transform, segmentTemplate, dark, metal, camera);
         BuildParkingRow(boardRoot.Transform, levelController, pad, dark, metal);
         for (var q = 0; q < BoardLayout.QueueCount; q++)
         {
@@ -91,6 +91,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             c.BackgroundColor = ColorPalette.Board;
         });
         go.AddComponent<PhysicsRaycaster>();
+        go.AddComponent<ScreenShake>();
         go.AddComponent<CheckSizeCamera>(c =>
         {
             c.cam = camera;
@@ -99,7 +100,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
         return camera;
     }
 
-    private static DragonController BuildChain(Transform boardRoot, GameObject segmentTemplate, Material dark, Material metal)
+    private static DragonController BuildChain(Transform boardRoot, GameObject segmentTemplate, Material dark, Material metal, Camera camera)
     {
         var pathObject = Child("Path", boardRoot, Vector3.Zero);
         var spline = pathObject.AddComponent<SplinePath>();
@@ -115,7 +116,10 @@ public sealed class GameSceneBuilder : ISceneBuilder
         spline.AddTrigger(spline.Travel(0, BoardLayout.CanShootDistance), TriggerDirection.Forward, 1, dragon.OnCrossCanShoot);
         spline.AddTrigger(spline.Travel(0, BoardLayout.SlowDownDistance), TriggerDirection.Forward, 1, dragon.OnCrossSlowDown);
         spline.AddTrigger(spline.Travel(0, BoardLayout.SlowDown2Distance), TriggerDirection.Both, 1, dragon.OnCrossSlowDown2);
-        Mesh("Goal", pathObject.Transform, MeshKind.Cylinder, new Vector3(1.3f, 0.06f, 1.3f), spline.EvaluatePosition(1), dark);
+        var goalMaterial = new Material("Goal", dark.Color) { Glossiness = dark.Glossiness };
+        Mesh("Goal", pathObject.Transform, MeshKind.Cylinder, new Vector3(1.3f, 0.06f, 1.3f), spline.EvaluatePosition(1), goalMaterial);
+        BuildDanger(chainObject, pathObject.Transform, spline, dragon, goalMaterial);
+        BuildBreakFeedback(chainObject, dragon, camera);
 
         var head = Child("Head", chainObject.Transform, spline.EvaluatePosition(0));
         var follower = head.AddComponent<PathFollower>(f =>
@@ -139,6 +143,58 @@ public sealed class GameSceneBuilder : ISceneBuilder
         Mesh("EyeRight", head.Transform, MeshKind.Sphere, new Vector3(0.22f), new Vector3(0.25f, 0.8f, 0.3f), eyes);
         dragon.headPart = headPart;
         return dragon;
+    }
+
+    // the last stretch of track, from where the warning starts to the end hole, covered by short flat pieces that
+    // follow its bends; one shared material, so the whole stretch pulses as one
+    private static void BuildDanger(GameObject chainObject, Transform path, SplinePath spline, DragonController dragon, Material goalMaterial)
+    {
+        const float step = 0.34f;
+        var stripeMaterial = new Material("Danger", ColorPalette.Track) { Glossiness = 0.2f };
+        var stripe = Child("DangerStripe", path, Vector3.Zero);
+        var end = spline.Length - 0.55f;
+        var index = 0;
+        for (var d = spline.Length * ChainDanger.Threshold; d < end; d += step)
+        {
+            var at = spline.Travel(0, d);
+            var direction = spline.EvaluateDirection(at);
+            var piece = Mesh($"Piece_{index++}", stripe.Transform, MeshKind.Quad, new Vector3(0.6f, step + 0.1f, 0.01f),
+                spline.EvaluatePosition(at) + new Vector3(0f, 0.035f, 0f), stripeMaterial);
+            piece.CastShadows = false;
+            piece.Transform.LocalEulerAngles = new Vector3(90f, MathF.Atan2(direction.X, direction.Z) * 57.29578f, 0f);
+        }
+        stripe.SetActive(false);
+        chainObject.AddComponent<ChainDanger>(c =>
+        {
+            c.dragon = dragon;
+            c.stripe = stripe;
+            c.stripeMaterial = stripeMaterial;
+            c.goalMaterial = goalMaterial;
+            c.trackColor = ColorPalette.Track;
+            c.goalColor = goalMaterial.Color;
+            c.dangerColor = ColorPalette.Danger;
+        });
+    }
+
+    private static void BuildBreakFeedback(GameObject chainObject, DragonController dragon, Camera camera)
+    {
+        var labels = new List<StreakLabel>();
+        for (var i = 0; i < 3; i++)
+        {
+            var label = WorldLabel($"Streak_{i}", chainObject.Transform, Vector3.Zero, 1.1f);
+            label.Color = ColorPalette.Streak;
+            labels.Add(label.GameObject.AddComponent<StreakLabel>(s =>
+            {
+                s.label = label;
+                s.color = ColorPalette.Streak;
+            }));
+            label.GameObject.SetActive(false);
+        }
+        dragon.breakFeedback = chainObject.AddComponent<BreakFeedback>(f =>
+        {
+            f.shake = camera.GetComponent<ScreenShake>();
+            f.labels.AddRange(labels);
+        });
     }
 
     private static void BuildParkingRow(Transform boardRoot, LevelController levelController, Material pad, Material dark, Material metal)

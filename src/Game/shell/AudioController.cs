@@ -1,4 +1,5 @@
 using Engine.Audio;
+using Kivo.BoltBurst;
 
 namespace Kivo;
 
@@ -35,10 +36,39 @@ public class AudioController : Component
     public AudioClip? full;
     public AudioClip? iceCrack;
 
+    /// <summary>One beat of the heart that quickens while the chain's head nears the end.</summary>
+    public AudioClip? heartbeat;
+
+    /// <summary>A segment breaking apart.</summary>
+    public AudioClip? breakPart;
+
+    /// <summary>The chime of a streak of quick breaks, played higher with each one.</summary>
+    public AudioClip? streak;
+
     /// <summary>The music switch as last applied; a fade reads it when it ends.</summary>
     public bool isMuteMusic;
 
+    /// <summary>How far, either way, a hit's pitch wanders at random, so a burst of hits never rings as one copied tink.</summary>
+    public const float HitPitchSpread = 0.03f;
+
+    // each colour rings on its own note of a pentatonic scale, so hits of several colours chime together
+    private static readonly int[] HitSemitones = [0, 2, 4, 7, 9, 12, 14, 16];
+
+    // kept apart from the world's numbers, so how many screws hit never changes how a later chain is dealt
+    private readonly Random pitchRandom = new(2311);
+    private readonly Ducking musicDuck = new(Ducking.SixDecibels);
+
+    /// <summary>How far the music is lowered just now (1 when it isn't).</summary>
+    public float MusicDuckGain => musicDuck.Gain;
+
     protected override void Awake() => slot.Register(this);
+
+    protected override void Update()
+    {
+        var clock = World.Clock;
+        var gain = musicDuck.Step(clock.UnscaledTime, clock.UnscaledDeltaTime);
+        if (musicSource is not null) musicSource.Gain = gain;
+    }
 
     protected override void Start()
     {
@@ -81,11 +111,16 @@ public class AudioController : Component
 
     /// <summary>Plays a clip once on the effects source, over any effect still playing; nothing without a clip or while
     /// the player has switched the sound off.</summary>
-    public void PlaySFX(AudioClip? audioClip)
+    public void PlaySFX(AudioClip? audioClip) => PlaySFX(audioClip, 1f);
+
+    /// <summary>As <see cref="PlaySFX(AudioClip?)"/>, at a pitch (1 as made). The win fanfare and the coin chimes lower
+    /// the music by about 6 dB while they sound, so they carry without the whole mix getting louder.</summary>
+    public void PlaySFX(AudioClip? audioClip, float pitch)
     {
         if (audioClip is null || soundSource is null) return;
         if (Manager.instance is { isMuteSound: true }) return;
-        soundSource.PlayOneShot(audioClip);
+        soundSource.PlayOneShot(audioClip, 1f, pitch);
+        if (audioClip == win || audioClip == flyCoin) musicDuck.Hold(World.Clock.UnscaledTime, audioClip.Length / pitch);
     }
 
     public void PlaySoundButtonClick()
@@ -113,6 +148,26 @@ public class AudioController : Component
     public void PlaySoundPlace() => PlaySFX(place);
 
     public void PlaySoundHit() => PlaySFX(hit);
+
+    /// <summary>The hit of a screw on a segment of <paramref name="color"/>: the colour's note, a few percent off at random.</summary>
+    public void PlaySoundHit(ColorEnum color) => PlaySFX(hit, HitPitch(color, (float)(pitchRandom.NextDouble() * 2 - 1)));
+
+    /// <summary>The pitch of a hit on <paramref name="color"/>, with <paramref name="wander"/> from −1 to 1 of the random spread.</summary>
+    public static float HitPitch(ColorEnum color, float wander)
+    {
+        var index = Math.Clamp((int)color, 0, HitSemitones.Length - 1);
+        return MathF.Pow(2f, HitSemitones[index] / 12f) * (1f + HitPitchSpread * Math.Clamp(wander, -1f, 1f));
+    }
+
+    public void PlaySoundBreak() => PlaySFX(breakPart);
+
+    public void PlaySoundHeartbeat() => PlaySFX(heartbeat);
+
+    /// <summary>The chime of the <paramref name="count"/>th break of a streak: two semitones higher with each, from the second.</summary>
+    public void PlaySoundStreak(int count) => PlaySFX(streak, StreakPitch(count));
+
+    /// <summary>Rises a whole tone per break from the streak's second, levelling off after the eighth.</summary>
+    public static float StreakPitch(int count) => MathF.Pow(2f, Math.Clamp(count - 2, 0, 6) * 2f / 12f);
 
     public void PlaySoundFull()
     {

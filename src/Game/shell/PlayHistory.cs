@@ -92,7 +92,8 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-                using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+                using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+                EndTornLine(stream);
                 using var text = new StreamWriter(stream);
                 foreach (var each in batch) text.Write(each + "\n");
             }
@@ -105,6 +106,19 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
             }
             Finished(batch.Count);
         }
+    }
+
+    // a run killed mid-append (or a full disk) can leave a last line without its line break; the next event then
+    // starts a line of its own instead of being glued to the torn one, which the summary skips
+    private static void EndTornLine(FileStream stream)
+    {
+        var length = stream.Length;
+        if (length > 0)
+        {
+            stream.Seek(length - 1, SeekOrigin.Begin);
+            if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
+        }
+        stream.Seek(0, SeekOrigin.End);
     }
 
     private void Finished(int lines)

@@ -12,7 +12,10 @@ public sealed class PlaySummary
     /// <summary>The days' puzzles, all days together.</summary>
     public LevelPlays Daily { get; } = new();
 
-    /// <summary>Lines that are not play events (damaged, cut short by a crash, or from elsewhere).</summary>
+    /// <summary>
+    /// Lines that are not play events (damaged, cut short by a crash, or from elsewhere) or hold what no play makes: a
+    /// level below 1 or a negative play time. They are counted, never summed.
+    /// </summary>
     public int SkippedLines { get; private set; }
 
     public static PlaySummary Of(IEnumerable<string> lines)
@@ -22,8 +25,8 @@ public sealed class PlaySummary
         {
             if (line.Length == 0) continue;
             var played = PlayEvent.Parse(line);
-            if (played is { Level: { } level }) summary.Add(level, played);
-            else if (played is not null && summary.AddDaily(played)) continue;
+            if (played is { Level: >= 1 and var level, PlayTime: null or >= 0f }) summary.Add(level, played);
+            else if (played is { Level: null, PlayTime: null or >= 0f } && summary.AddDaily(played)) continue;
             else summary.SkippedLines++;
         }
         return summary;

@@ -58,4 +58,16 @@ public static class Sprites
     public const string ElementIce = "element_ice";
     public const string ElementLockAndKey = "element_lock_and_key";
     public const string Logo = "logo";
+
+    /// <summary>The lookup key of a picture's name: its letters and digits, lower case ("btn_Close" and "btnclose" are one picture).</summary>
+    public static string Key(string name)
+    {
+        Span<char> buffer = stackalloc char[name.Length];
+        var n = 0;
+        foreach (var ch in name)
+        {
+            if (char.IsLetterOrDigit(ch)) buffer[n++] = char.ToLowerInvariant(ch);
+        }
+        return new string(buffer[..n]);
+    }
 }

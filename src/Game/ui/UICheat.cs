@@ -93,7 +93,7 @@ public class UICheat : Component
         Manager.instance!.Level = level;
         var gameplay = GameplayController.instance!;
         gameplay.QuitGame();
-        gameplay.StartLevel();
+        gameplay.StartSavedLevel();
     }
 
     public void OnClickButtonAddCoin()

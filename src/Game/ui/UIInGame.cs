@@ -15,6 +15,9 @@ public class UIInGame : Component
     public Label txtLevel = null!;
     public Label txtTotalScrewsLeft = null!;
 
+    /// <summary>The thin bar under the counter, filling as the level's screws are fired.</summary>
+    public Slider? barScrewsFired;
+
     public GameObject iconVipToolbox = null!;
     public GameObject objLockVipToolbox = null!;
     public Transform iconLockVipToolbox = null!;
@@ -33,12 +36,12 @@ public class UIInGame : Component
     public Transform trsfHand = null!;
     public Label txtTutDescription = null!;
 
-    /// <summary>Shows the HUD with the profile's level and boosters, or hides it.</summary>
+    /// <summary>Shows the HUD with the level in play and the profile's boosters, or hides it.</summary>
     public void DisplayPanelInGame(bool enable)
     {
         if (enable)
         {
-            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", Profile.Level);
+            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", GameplayController.instance!.LevelInPlay);
             // every level starts with the booster buttons as the profile has them
             DisplayButtonVipToolbox();
             DisplayButtonMagnet();
@@ -54,6 +57,14 @@ public class UIInGame : Component
         label.Transform.KillTweens(complete: true);
         label.Transform.PunchScale(new Vector3(0.2f), 0.25f, 1, 0f);
         label.Text = NumberText.Of(count);
+    }
+
+    /// <summary>Fills the bar under the counter to the share of the level's <paramref name="total"/> screws fired so far.</summary>
+    public void SetScrewsFired(int left, int total)
+    {
+        if (barScrewsFired is null) return;
+        var share = total > 0 ? Math.Clamp(1f - (float)left / total, 0f, 1f) : 0f;
+        barScrewsFired.SetValueWithoutNotify(share);
     }
 
     public void DisplayButtonVipToolbox()

@@ -58,7 +58,7 @@ public class UILose : Component
 
     public void OnClickButtonGiveUp()
     {
-        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", Manager.instance!.Level);
+        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", GameplayController.instance!.LevelInPlay);
         dialogOutOfMoves.SetActive(false);
         var result = lose;
         result.Transform.KillTweens();

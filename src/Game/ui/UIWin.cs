@@ -114,8 +114,9 @@ public class UIWin : Component
     private void Open()
     {
         var profile = Profile;
-        var level = profile.Level;
-        profile.Level = Saturating.Add(level, 1);
+        // a level the player went back to raises the saved level only past itself, never lowers it
+        var level = GameplayController.instance!.LevelInPlay;
+        profile.Level = Math.Max(profile.Level, Saturating.Add(level, 1));
         if (level > profile.TotalLevel)
         {
             var random = profile.RandomLevels;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using BoltBurst.Autoplay;
 using BoltBurst.Cli;
+using BoltBurst.Tools.Autoplay;
 using BoltBurst.Tools.Levels;
 using Kivo.BoltBurst;
 using Spectre.Console;
@@ -34,7 +35,7 @@ public sealed class AutoplayCommand : ToolCommand
             }
         },
     };
-    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", "runs per level (default 5, or 30 with --report)", 1);
+    private readonly Option<int?> runs = Options.WholeNumber("--runs", "N", $"runs per level (default 5; with --report the first round's runs per player, default {ReportRuns})", 1);
     private readonly Option<int?> seed = Options.Seed("the first run's seed (default 1)");
     private readonly Option<PlayStrategy?> strategy = new("--strategy")
     {
@@ -58,7 +59,12 @@ public sealed class AutoplayCommand : ToolCommand
         string.Create(CultureInfo.InvariantCulture,
             $"play every seed again with a pack of each booster, used once the chain's head is {BoosterUse.Danger * 100:0}% along its path, and report the losses they turned into wins"));
     private readonly Option<bool> report = Options.Flag(ReportName,
-        $"play both players ({ReportRuns} runs each unless --runs) and print each level's difficulty against its targets; exits 1 when one misses");
+        $"play the three players and print each level's difficulty against its targets, adding runs where a target is undecided; exits 1 when one misses or stays undecided");
+    private readonly Option<int?> cap = Options.WholeNumber("--cap", "N",
+        $"with --report: the most runs of one player on one level (default {DifficultyReport.DefaultCap})", 1);
+    private readonly Option<int?> jobs = Options.WholeNumber("--jobs", "N",
+        "with --report: worker processes playing side by side (default: one per processor; 1 plays in this process)", 1);
+    private readonly Option<bool> worker = new(RunWorkers.AutoplayWorkerFlag) { Arity = ArgumentArity.Zero, Hidden = true };
 
     public const string ReportName = "--report";
     public const string LevelFileName = "--level-file";
@@ -68,10 +74,15 @@ public sealed class AutoplayCommand : ToolCommand
 
     public override string Name => "autoplay";
     public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
-    protected override IReadOnlyList<Symbol> Symbols => [levels, levelFile, runs, seed, strategy, detail, boosters, report];
+    protected override IReadOnlyList<Symbol> Symbols => [levels, levelFile, runs, seed, strategy, detail, boosters, report, cap, jobs, worker];
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
+        if (args.GetValue(worker))
+        {
+            RunWorkers.Serve(console.In, console.Out);
+            return ToolRunner.Ok;
+        }
         var chosen = LevelsToPlay(args);
         var firstSeed = args.GetValue(seed) ?? 1;
         if (args.GetValue(report))
@@ -79,10 +90,12 @@ public sealed class AutoplayCommand : ToolCommand
             if (args.GetResult(levelFile) is { Implicit: false }) throw new UsageException($"{ReportName} measures the game's levels and takes no {LevelFileName}");
             if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail) || args.GetValue(boosters))
             {
-                throw new UsageException($"{ReportName} plays both players without boosters and takes no --strategy, --detail or --boosters");
+                throw new UsageException($"{ReportName} plays the three players without boosters and takes no --strategy, --detail or --boosters");
             }
-            return PrintReport(chosen, args.GetValue(runs) ?? ReportRuns, firstSeed, console);
+            var plan = new DifficultyReport(chosen, firstSeed, args.GetValue(runs) ?? ReportRuns, args.GetValue(cap) ?? DifficultyReport.DefaultCap);
+            return PrintReport(plan, args.GetValue(jobs) ?? Environment.ProcessorCount, console);
         }
+        if (args.GetValue(cap) is not null || args.GetValue(jobs) is not null) throw new UsageException($"--cap and --jobs go with {ReportName}");
         var runCount = args.GetValue(runs) ?? 5;
         var player = args.GetValue(strategy) ?? PlayStrategy.Named(PlayStrategy.SmartName)!;
         var withDetail = args.GetValue(detail);
@@ -114,24 +127,24 @@ public sealed class AutoplayCommand : ToolCommand
     }
 
     /// <summary>
-    /// Plays every level with the random and then the smart player over the same seeds and prints a row per level as
-    /// it is judged; exits 1 when a level misses a target.
+    /// Plays the report's rounds, in this process or on <paramref name="jobs"/> worker processes, and prints a row per
+    /// level; exits 1 when a level misses a target or one stays undecided at the cap.
     /// </summary>
-    private static int PrintReport(List<int> levels, int runs, int seed, ToolConsole console)
+    private static int PrintReport(DifficultyReport plan, int jobs, ToolConsole console)
     {
-        var played = new List<(LevelResult Random, LevelResult Smart)>(levels.Count);
-        var missing = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        List<LevelDifficulty> rows;
         try
         {
-            using var player = new AutoPlayer();
-            console.Out.WriteLine(LevelDifficulty.Header);
-            foreach (var level in levels)
+            if (jobs == 1)
             {
-                played.Add((player.PlayLevel(level, new RandomStrategy(), runs, seed), player.PlayLevel(level, new SmartStrategy(), runs, seed)));
-                // a level is judged only against those before it, so its row can print as soon as it is played
-                var row = DifficultyTargets.Judge(played)[^1];
-                if (!row.HoldsTargets) missing++;
-                console.Out.WriteLine(row.Line());
+                using var player = new AutoPlayer();
+                rows = plan.Run(batches => [.. batches.Select(player.PlayBatch)]);
+            }
+            else
+            {
+                using var workers = new RunWorkers(jobs);
+                rows = plan.Run(workers.Play);
             }
         }
         catch (LevelLoadException e)
@@ -139,8 +152,13 @@ public sealed class AutoplayCommand : ToolCommand
             console.Error.WriteLine($"error: {e.Message}");
             return ToolRunner.BadData;
         }
-        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{played.Count - missing} levels hold their targets, {missing} miss them"));
-        return missing == 0 ? ToolRunner.Ok : ToolRunner.BadData;
+        console.Out.WriteLine(LevelDifficulty.Header);
+        foreach (var row in rows) console.Out.WriteLine(row.Line());
+        var held = rows.Count(r => r.HoldsTargets);
+        var undecided = rows.Count(r => r.IsUndecided);
+        console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{held} levels hold their targets, {rows.Count - held - undecided} miss them, {undecided} undecided ({plan.RunsPlayed} runs, {clock.Elapsed.TotalSeconds:0} s on {jobs} {(jobs == 1 ? "process" : "processes")})"));
+        return held == rows.Count ? ToolRunner.Ok : ToolRunner.BadData;
     }
 
     /// <summary>The levels named by --levels, or every level when it is absent (the parser gives an empty list then, not null).</summary>

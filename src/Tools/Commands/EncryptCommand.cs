@@ -38,7 +38,7 @@ public sealed class EncryptCommand : ToolCommand
             return ToolRunner.Ok;
         }
         var bytes = rawBytes ? Convert.FromBase64String(cipherText) : System.Text.Encoding.ASCII.GetBytes(cipherText);
-        AtomicFile.WriteAllBytes(outPath, bytes);
+        ToolStorage.WriteSweeping(outPath, () => AtomicFile.WriteAllBytes(outPath, bytes));
         return ToolRunner.Ok;
     }
 }

@@ -30,7 +30,7 @@ public sealed class HistoryCommand : ToolCommand
         foreach (var (level, plays) in summary.Levels) output.WriteLine(Row(level.ToString(CultureInfo.InvariantCulture), plays));
         if (summary.Daily.Plays > 0) output.WriteLine(Row("daily", summary.Daily));
         if (summary.Levels.Count == 0 && summary.Daily.Plays == 0) output.WriteLine("  (no level played yet)");
-        if (summary.SkippedLines > 0) output.WriteLine($"  ({summary.SkippedLines} line(s) that are not play events were skipped)");
+        if (summary.SkippedLines > 0) output.WriteLine($"  ({summary.SkippedLines} line(s) skipped: not play events, or a level below 1 or a negative play time)");
         return ToolRunner.Ok;
     }
 

@@ -26,11 +26,11 @@ public class SceneTests
 
         var load = world.Scenes.LoadSceneAsync(1);
         var progress = new List<float>();
-        while (!load.IsDone)
+        Bounded.StepUntil(() => load.IsDone, () =>
         {
             world.Step(0.016f);
             progress.Add(load.Progress);
-        }
+        }, 600, "the background load to finish");
 
         Assert.Equal(progress.Order(), progress);
         Assert.Equal(1f, progress[^1]);
@@ -50,7 +50,7 @@ public class SceneTests
         world.Scenes.Register(new Named("Extra"));
         world.Scenes.LoadScene("Game");
         var load = world.Scenes.LoadSceneAsync("Extra", additive: true);
-        while (!load.IsDone) world.Step(0.016f);
+        Bounded.StepUntil(() => load.IsDone, () => world.Step(0.016f), 600, "the background load to finish");
 
         Assert.Equal(2, world.Scenes.LoadedScenes.Count);
         Assert.Equal("Game", world.Scenes.ActiveScene.Name);
@@ -91,7 +91,7 @@ public class SceneTests
         world.Scenes.Register(new Named("Game", () => new GameObject("stepping").AddComponent<StepLog>()));
         world.Scenes.LoadScene(0);
         var load = world.Scenes.LoadSceneAsync(1);
-        while (!load.IsDone) world.Step(0.016f);
+        Bounded.StepUntil(() => load.IsDone, () => world.Step(0.016f), 600, "the background load to finish");
 
         // the host draws here, after the step that activated the scene
         Assert.Equal(["Start"], StepLog.Calls);

@@ -33,11 +33,11 @@ public class TransformTweenTests
         punch.SetEase(ease);
         var moved = false;
 
-        while (punch.IsActive)
+        Bounded.StepUntil(() => !punch.IsActive, () =>
         {
             world.Step(TestWorld.Frame);
             moved |= t.LocalPosition != position || t.LocalRotation != rotation || t.LocalScale != scale;
-        }
+        }, 120, "the punch to end");
 
         Assert.True(moved);
         Assert.Equal(position, t.LocalPosition);

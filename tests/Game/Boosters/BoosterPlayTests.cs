@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Input;
 using BoltBurst.Tests.Game.Gameplay;
 using Kivo;
 using Kivo.BoltBurst;
@@ -158,6 +157,28 @@ public class BoosterPlayTests
         Assert.True(game.RunUntil(() => !blueSlot.isOccupied, 2), "the emptied toolbox never freed its slot");
         Assert.True(game.Level.parkingSlots[0].isOccupied);
         Assert.True(game.RunUntil(() => !game.Level.groups[1].parkedBoxes.Contains(blue), 3), "the emptied toolbox never drove off");
+    }
+
+    [Fact]
+    public void A_Magnet_tie_goes_to_the_toolbox_in_the_first_parking_slot()
+    {
+        using var game = GameSession.PlayingWith(0, 1,
+            [(ColorEnum.Blue, 8), (ColorEnum.Green, 8), (ColorEnum.Red, 3), (ColorEnum.Yellow, 3)],
+            (ColorEnum.Blue, 8), (ColorEnum.Green, 8), (ColorEnum.Red, 3), (ColorEnum.Yellow, 3));
+        var (blue, green) = (game.Front(0), game.Front(1));
+        // the second queue's toolbox parks first, so the first slot and the first queue are not the same toolbox
+        game.Tap(green);
+        game.Tap(blue);
+        Assert.Same(game.Level.parkingSlots[0], green.parkingSlot);
+        Assert.Same(game.Level.parkingSlots[1], blue.parkingSlot);
+        Assert.True(game.RunUntil(() => green.totalBullets < 8 && blue.totalBullets == green.totalBullets, 10),
+            "the two parked toolboxes never held as many screws as each other");
+        Assert.Same(green, game.Level.MagnetTarget());
+
+        game.TapInterface(Hud, "btnMagnet");
+        game.Run(0.35);
+        Assert.Equal(0, green.totalBullets);
+        Assert.True(blue.totalBullets > 0, "the toolbox in the second slot keeps its screws");
     }
 
     [Theory]

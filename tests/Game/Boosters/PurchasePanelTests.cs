@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Input;
 using BoltBurst.Tests.Game.Panels;
 using Kivo;
 using Kivo.BoltBurst;
@@ -52,6 +51,22 @@ public class PurchasePanelTests
             Assert.True(buy.pnlBuyBooster.ActiveSelf);
             Assert.Equal(GameplayStatus.Pause, scene.Gameplay.gameplayStatus);
         }
+    }
+
+    [Fact]
+    public void Two_packs_in_a_row_add_both_prices_to_the_coins_spent()
+    {
+        using var scene = new PanelScene(20, coin: 225 + 345 + 10, announcementsDue: false);
+        var buy = scene.Interface.UIBuyBooster;
+        scene.Tap(scene.Hud, "btnVipToolbox");
+        scene.Tap(buy, "btnBuy");
+        scene.Run(1.1f);
+        scene.Tap(scene.Hud, "btnMagnet");
+        scene.Tap(buy, "btnBuy");
+        scene.Run(1.1f);
+
+        Assert.Equal((10, 3, 3), (scene.Profile.Coin, scene.Profile.VipToolbox, scene.Profile.Magnet));
+        Assert.Equal(225 + 345, scene.Profile.TotalSpendCoin);
     }
 
     [Fact]

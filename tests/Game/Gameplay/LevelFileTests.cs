@@ -36,6 +36,36 @@ public class LevelFileTests
         Assert.Equal("Data/Level_3", error.File);
     }
 
+    private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
+        $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
+
+    [Theory]
+    // level type, toolboxes, colour, screws in each; the problem, or none where the value is the last one accepted
+    [InlineData(0, 1, 0, 1, null)]
+    [InlineData(3, 500, 7, 999, null)]
+    [InlineData(-1, 1, 0, 1, "unknown levelType -1")]
+    [InlineData(4, 1, 0, 1, "unknown levelType 4")]
+    [InlineData(0, 0, 0, 1, "has no toolboxes")]
+    [InlineData(0, 501, 0, 1, "has 501 toolboxes; a level holds at most 500")]
+    [InlineData(0, 1, -1, 1, "toolbox 1 of 1 has the unknown color -1")]
+    [InlineData(0, 1, 8, 1, "toolbox 1 of 1 has the unknown color 8")]
+    [InlineData(0, 1, 0, 0, "toolbox 1 of 1 holds 0 screws")]
+    [InlineData(0, 1, 0, 1000, "toolbox 1 of 1 holds 1000 screws; a toolbox holds at most 999")]
+    public void Each_bound_of_a_level_accepts_its_last_value_and_refuses_the_next(int levelType, int toolboxes, int color, int screws, string? problem)
+    {
+        var json = LevelOf(levelType, toolboxes, color, screws);
+
+        if (problem is null)
+        {
+            var level = LevelJson.Parse(json, "Data/Level_3");
+            Assert.Equal(toolboxes, level.boxes.Count);
+            Assert.All(level.boxes, b => Assert.Equal(((ColorEnum)color, screws), (b.color, b.totalBullet)));
+            return;
+        }
+        var error = Assert.Throws<LevelLoadException>(() => LevelJson.Parse(json, "Data/Level_3"));
+        Assert.Contains(problem, error.Message);
+    }
+
     [Fact]
     public void The_shipped_levels_load_and_climb_from_a_teaching_level_to_hard_ones()
     {
@@ -131,13 +161,15 @@ public class LevelFileTests
     [Fact]
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
-        using var game = new GameSession(level: 21, randomLevels: [99, 12], load: false);
+        using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
+        // an installation that lost its level files
+        game.World.Resources.Root = game.Data.File("no-resources");
 
         game.Load();
 
-        Assert.Equal("Level file Data/Level_99: there is no such level resource.", Dialog.txtMessage.Text);
+        Assert.Equal("Level file Data/Level_15: there is no such level resource.", Dialog.txtMessage.Text);
         Assert.Equal("Level 21 won't load", Dialog.txtTitle.Text);
-        Assert.Equal([99, 12], game.Profile.RandomLevels);
+        Assert.Equal([15, 12], game.Profile.RandomLevels);
         Assert.Equal(21, game.Profile.Level);
         Assert.Empty(game.Analytics.Events);
     }

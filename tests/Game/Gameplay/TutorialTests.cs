@@ -60,11 +60,11 @@ public class TutorialTests
         Assert.Equal(0, game.Level.StepTut);
         Assert.True(hand.IsNudging);
         var shakes = new List<float>();
-        while (hand.IsNudging)
+        Bounded.StepUntil(() => !hand.IsNudging, () =>
         {
             game.Step();
             shakes.Add(hand.picture.LocalPosition.X - hand.restPosition.X);
-        }
+        }, 300, "the refused tap's shake to end");
         Assert.Contains(shakes, x => x > 5f);
         Assert.Contains(shakes, x => x < -5f);
         game.Step();

@@ -1,4 +1,3 @@
-using BoltBurst.Desktop.Input;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;

@@ -20,6 +20,7 @@ public sealed class DamagedFileFixtureTests
     {
         ["readable-negative-numbers.txt"] = (1, 0, 0, 0),
         ["readable-largest-numbers.txt"] = (int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue),
+        ["readable-junk-random-levels.txt"] = (25, 40, 1, 2),
     };
 
     // saves whose cipher is whole: their text can be shown, though it is no progress record

@@ -104,6 +104,44 @@ public sealed class ManagerTests : IDisposable
         Assert.Equal(1, manager.Level);
     }
 
+    [Theory]
+    // the balance, then a purchase (a price) or a claim (coins earned); the balance stored after it
+    [InlineData(30, "buy", 30, 0)]
+    [InlineData(30, "buy", 31, 0)]
+    [InlineData(30, "earn", -30, 0)]
+    [InlineData(30, "earn", -31, 0)]
+    [InlineData(30, "earn", 5, 35)]
+    public void A_purchase_or_a_claim_never_leaves_a_negative_balance(int balance, string change, int amount, int stored)
+    {
+        var manager = Start();
+        manager.Coin = balance;
+
+        if (change == "buy") manager.Buy(amount, _ => { });
+        else manager.EarnCoins(amount);
+
+        Assert.Equal(stored, manager.Coin);
+        Assert.Contains($"\"Coin\":{stored},", PlayerDataText());
+    }
+
+    [Fact]
+    public void Stored_values_no_player_could_reach_read_as_the_nearest_and_the_next_write_stores_them_so()
+    {
+        SaveSystem.WriteString("PlayerData", """{"Level":-5,"Coin":-100,"VipToolbox":-1,"Magnet":-7,"RandomLevels":[999,11,-1,0,11,20,21]}""", "lumo", null);
+        data.Storage.KeyValues.SetInts([("TotalSpendCoin", -30), ("TotalEarnCoin", -1)]);
+        var manager = Start();
+
+        Assert.Equal((1, 0, 0, 0), (manager.Level, manager.Coin, manager.VipToolbox, manager.Magnet));
+        Assert.Equal([11, 20], manager.RandomLevels);
+        Assert.Equal((0, 0), (manager.TotalSpend, manager.TotalEarn));
+
+        // one write of each file stores every cleaned value, not just the one it changed
+        manager.Magnet = 2;
+        manager.CanShowUnlockMagnet = false;
+        Assert.Equal("""{"Level":1,"Coin":0,"VipToolbox":0,"Magnet":2,"RandomLevels":[11,20]}""", PlayerDataText());
+        var store = data.Reopen().KeyValues;
+        Assert.Equal((0, 0), (store.GetInt("TotalSpendCoin", -99), store.GetInt("TotalEarnCoin", -99)));
+    }
+
     [Fact]
     public void Random_levels_are_copied_both_ways()
     {

@@ -114,6 +114,50 @@ public class StorageFailureTests
     }
 
     [Theory]
+    [InlineData("PlayerData.txt", true)]
+    [InlineData("PlayerSettings.txt", true)]
+    [InlineData("keyvalues.json", false)]
+    public void A_file_the_player_made_read_only_is_never_replaced_and_play_goes_on_in_memory_told_once(string file, bool toldAtStart)
+    {
+        using var game = new GameSession(level: 3, coins: 50, load: false);
+        SaveSystem.Save(new Manager.PlayerSetting(), Manager.PlayerSettingsFile, null, "lumo");
+        var path = game.Data.File(file);
+        // as chmod 444 does
+        File.SetAttributes(path, FileAttributes.ReadOnly);
+        var before = File.ReadAllBytes(path);
+        game.Load();
+        game.Step();
+        var dialog = UIController.instance!.UIMessage;
+
+        // a file the game reads at the start says so before any play; the counters' file at its first save
+        Assert.Equal(toldAtStart, dialog.IsShowing);
+        if (toldAtStart) game.TapInterface(dialog.btnFirst);
+        game.Profile.SetSound();
+        WinAndClaim(game.World, UIController.instance.UIWin);
+        if (toldAtStart)
+        {
+            Assert.True(game.RunUntil(() => game.Gameplay.gameplayStatus == GameplayStatus.Playing, 10), "the next level never started");
+        }
+        else
+        {
+            Assert.True(game.RunUntil(() => dialog.IsShowing, 10), "the failed save of the counters was never told");
+            game.TapInterface(dialog.btnFirst);
+        }
+
+        var told = Assert.Single(game.Data.Storage.Problems.All);
+        Assert.Equal((StorageProblemKind.Unwritable, path), (told.Kind, told.Path));
+        Assert.Contains(path, StorageNotices.Describe(told).Text);
+        Assert.Contains("read-only", StorageNotices.Describe(told).Text);
+        game.Profile.SetVibration();
+        game.Run(6);
+        Assert.False(dialog.IsShowing);
+        Assert.Equal((4, 60, true, 10), (game.Profile.Level, game.Profile.Coin, game.Profile.isMuteSound, game.Profile.TotalEarn));
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.True(File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly));
+        Assert.DoesNotContain(Directory.GetFiles(game.Data.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData("PlayerData.txt")]
     [InlineData("PlayerSettings.txt")]
     [InlineData("keyvalues.json")]

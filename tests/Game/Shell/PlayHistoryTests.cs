@@ -62,8 +62,31 @@ public class PlayHistoryTests
         Assert.Empty(Directory.GetFileSystemEntries(game.Data.File(PlayHistory.FileName)));
     }
 
+    [Theory]
+    [InlineData("{\"trunc")]
+    [InlineData("{\"time\":\"2026-12-23T14:30:05.000Z\",\"event\":\"mission_started\",\"level\":2,\"parameters\":null,\"playTime\":0}")]
+    [InlineData("")]
+    public void An_event_after_a_last_line_cut_short_starts_a_line_of_its_own(string lastLine)
+    {
+        using var game = new GameSession(level: 3, load: false);
+        File.WriteAllText(game.Data.File(PlayHistory.FileName), lastLine);
+        var (history, _) = Install(game);
+        using (history)
+        {
+            game.Load();
+            history.Flush();
+        }
+
+        var text = File.ReadAllText(game.Data.File(PlayHistory.FileName));
+        Assert.EndsWith("\n", text);
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(lastLine.Length == 0 ? 1 : 2, lines.Length);
+        if (lastLine.Length > 0) Assert.Equal(lastLine, lines[0]);
+        Assert.Equal(3, PlayEvent.Parse(lines[^1])!.Level);
+    }
+
     [Fact]
-    public void The_history_tool_sums_up_each_level_and_skips_lines_that_are_not_events()
+    public void The_history_tool_sums_up_each_level_and_skips_lines_that_are_not_possible_events()
     {
         using var data = new BoltBurst.Tests.Engine.Storage.TempDataFolder();
         var time = new DateTimeOffset(2026, 12, 23, 10, 0, 0, TimeSpan.Zero);
@@ -79,6 +102,13 @@ public class PlayHistoryTests
             Line(PlayEvent.Started, 10, 0),
             "{\"time\":\"2026-12-23T1",
             "not json at all",
+            // no play makes these: they would drag the means below zero
+            Line(PlayEvent.Complete, 2, -500),
+            Line(PlayEvent.Failed, 2, -0.001f),
+            Line(PlayEvent.Started, 0, 0),
+            Line(PlayEvent.Complete, -3, 10),
+            // the bounds themselves are play
+            Line(PlayEvent.Failed, 1, 0),
         ]);
         var output = new StringWriter();
         var error = new StringWriter();
@@ -90,10 +120,10 @@ public class PlayHistoryTests
             $"""
             Play history in {data.File(PlayHistory.FileName)}
               Level  Plays   Wins  Losses  Mean time
-                  1      1      1       0     12.3 s
+                  1      1      1       1      6.1 s
                   2      2      1       1     40.0 s
                  10      1      0       0          -
-              (2 line(s) that are not play events were skipped)
+              (6 line(s) skipped: not play events, or a level below 1 or a negative play time)
 
             """, output.ToString());
         Assert.Empty(error.ToString());

@@ -70,15 +70,19 @@ public class SingletonAndShuffleTests
         Assert.DoesNotContain(string.Join(",", levels), orders);
     }
 
-    [Fact]
-    public void Every_order_of_three_comes_up_about_as_often()
+    [Theory]
+    [InlineData("12", new[] { "12", "21" })]
+    [InlineData("123", new[] { "123", "132", "213", "231", "312", "321" })]
+    public void Every_order_comes_up_about_as_often(string items, string[] orders)
     {
         // 600 fixed seeds, so the counts are the same on every run
-        var counts = Enumerable.Range(0, 600)
-            .GroupBy(seed => string.Join("", ShuffledWithSeed(seed, [1, 2, 3])))
+        const int seeds = 600;
+        var counts = Enumerable.Range(0, seeds)
+            .GroupBy(seed => string.Concat(ShuffledWithSeed(seed, items.Select(c => c - '0'))))
             .ToDictionary(g => g.Key, g => g.Count());
 
-        Assert.Equal(["123", "132", "213", "231", "312", "321"], counts.Keys.Order());
-        Assert.All(counts.Values, count => Assert.InRange(count, 70, 130));
+        Assert.Equal(orders, counts.Keys.Order());
+        var even = seeds / orders.Length;
+        Assert.All(counts.Values, count => Assert.InRange(count, even * 7 / 10, even * 13 / 10));
     }
 }

@@ -35,6 +35,10 @@ public sealed class AutoplayCommandTests : IDisposable
     [InlineData("--report", "--strategy", "smart")]
     [InlineData("--report", "--detail")]
     [InlineData("--report", "--boosters")]
+    [InlineData("--report", "--jobs", "0")]
+    [InlineData("--report", "--cap", "0")]
+    [InlineData("--cap", "60")]
+    [InlineData("--jobs", "4")]
     public void Bad_arguments_exit_2_with_one_line(params string[] args)
     {
         var (code, output, error) = Run(["autoplay", .. args]);
@@ -73,18 +77,34 @@ public sealed class AutoplayCommandTests : IDisposable
     }
 
     [Fact]
-    public void The_report_plays_both_players_on_the_same_seeds_and_prints_a_row_per_level_under_its_heads()
+    public void The_report_plays_the_three_players_on_the_same_seeds_and_prints_a_row_per_level_under_its_heads()
     {
-        var (code, output, error) = Run("autoplay", "--report", "--levels", "1-2", "--runs", "2", "--seed", "3");
+        var (code, output, error) = Run("autoplay", "--report", "--levels", "1-2", "--runs", "2", "--cap", "4", "--seed", "3", "--jobs", "1");
 
-        Assert.Equal(0, code);
+        // two runs can't show 90 %, nor four 95 %: every level is undecided at the cap
+        Assert.Equal(1, code);
         Assert.Empty(error);
         var lines = output.TrimEnd('\n').Split('\n');
         Assert.Equal(4, lines.Length);
         Assert.Equal(BoltBurst.Autoplay.LevelDifficulty.Header, lines[0]);
-        Assert.Matches(@"^    1  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[1]);
-        Assert.Matches(@"^    2  Easy +2/2   100% +\d+\.\d +2/2   100% +\d+\.\d +\d+\.\d u  ok$", lines[2]);
-        Assert.Equal("2 levels hold their targets, 0 miss them", lines[3]);
+        Assert.Matches(@"^    1  Easy +100% \(\d+-100\) +4 +100% \(\d+-100\) +4 +2/2 +\d+\.\d +\d+% +\d+\.\d +\d+\.\d u  undecided: random below 90%\?; undecided: casual below 95%\?$", lines[1]);
+        Assert.StartsWith("    2  Easy ", lines[2]);
+        Assert.Matches(@"^0 levels hold their targets, 0 miss them, 2 undecided \(20 runs, \d+ s on 1 process\)$", lines[3]);
+    }
+
+    [Fact]
+    public void Worker_processes_give_the_rows_of_a_report_played_in_one_process()
+    {
+        string[] args = ["autoplay", "--report", "--levels", "1,3", "--runs", "3", "--cap", "6", "--seed", "8"];
+
+        var serial = Run([.. args, "--jobs", "1"]);
+        var parallel = Run([.. args, "--jobs", "3"]);
+
+        Assert.Equal("", parallel.Error);
+        Assert.Equal(serial.Code, parallel.Code);
+        string[] Rows(string output) => output.TrimEnd('\n').Split('\n')[..^1];
+        Assert.Equal(Rows(serial.Out), Rows(parallel.Out));
+        Assert.EndsWith("on 3 processes)\n", parallel.Out);
     }
 
     [Fact]

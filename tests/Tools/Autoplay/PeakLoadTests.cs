@@ -62,10 +62,12 @@ public class PeakLoadTests
         var box = game.Front(0);
         game.Tap(box);
         // the first shots of a fresh board size a few lists once
-        while (box.totalBullets > 30) game.Step();
+        Action step = () => game.Step();
+        Bounded.StepUntil(() => box.totalBullets <= 30, step, 600, "the toolbox to fire its first ten screws");
 
+        Func<bool> lastScrewLeft = () => box.totalBullets <= 1;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        while (box.totalBullets > 1) game.Step();
+        Bounded.StepUntil(lastScrewLeft, step, 3000, "the toolbox to fire all but its last screw");
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(39, box.bullets.Count);

@@ -5,7 +5,7 @@ public static class SoundBank
 {
     /// <summary>Every effect the game names, in a fixed order.</summary>
     public static readonly string[] ClipNames =
-        ["buttonClick", "flyCoin", "endFlyItem", "win", "confetti", "lose", "select", "place", "hit", "full", "iceCrack"];
+        ["buttonClick", "flyCoin", "endFlyItem", "win", "confetti", "lose", "select", "place", "hit", "full", "iceCrack", "heartbeat", "break", "streak"];
 
     public static bool Has(string name) => Array.IndexOf(ClipNames, name) >= 0;
 
@@ -26,6 +26,9 @@ public static class SoundBank
         "hit" => 0.22f,
         "full" => 0.45f,
         "iceCrack" => 0.42f,
+        "heartbeat" => 0.4f,
+        "break" => 0.3f,
+        "streak" => 0.3f,
         _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
     };
 
@@ -45,6 +48,9 @@ public static class SoundBank
             "hit" => Hit(),
             "full" => Full(),
             "iceCrack" => IceCrack(),
+            "heartbeat" => Heartbeat(),
+            "break" => Break(),
+            "streak" => Streak(),
             _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
         };
         clip.FadeEdges();
@@ -176,6 +182,36 @@ public static class SoundBank
         }
         b.AddNote(0.01f, 0.02f, 2600, 0.2f, Voice.Bell, 0.001f, 0.08f);
         b.AddNote(0.03f, 0.02f, 3400, 0.12f, Voice.Bell, 0.001f, 0.06f);
+        return b;
+    }
+
+    // a low lub-dub, felt more than heard, so it warns without drowning the board
+    private static SampleBuffer Heartbeat()
+    {
+        var b = new SampleBuffer(0.45f);
+        b.AddNote(0, 0.03f, 62, 1f, Voice.Sine, 0.004f, 0.05f, 44);
+        b.AddNote(0, 0.02f, 124, 0.25f, Voice.Sine, 0.004f, 0.03f, 90);
+        b.AddNote(0.17f, 0.025f, 56, 0.75f, Voice.Sine, 0.004f, 0.045f, 40);
+        b.AddNote(0.17f, 0.02f, 112, 0.18f, Voice.Sine, 0.004f, 0.03f, 80);
+        return b;
+    }
+
+    // a crunchy pop as a segment flies apart
+    private static SampleBuffer Break()
+    {
+        var b = new SampleBuffer(0.4f);
+        b.AddNote(0, 0.04f, 300, 0.7f, Voice.Sine, 0.001f, 0.04f, 120);
+        b.AddNoise(0, 0.02f, 0.5f, 0.6f, 17, 0.0008f, 0.03f);
+        b.AddNoise(0.025f, 0.01f, 0.25f, 0.85f, 18, 0.0005f, 0.015f);
+        return b;
+    }
+
+    // a bright two-note chime that the game plays higher with each break of a streak
+    private static SampleBuffer Streak()
+    {
+        var b = new SampleBuffer(0.5f);
+        b.AddNote(0, 0.04f, Pitch.Hz(Pitch.E5), 0.55f, Voice.Bell, 0.002f, 0.09f);
+        b.AddNote(0.05f, 0.05f, Pitch.Hz(Pitch.B5), 0.6f, Voice.Bell, 0.002f, 0.11f);
         return b;
     }
 }

@@ -45,7 +45,7 @@ public class BulletController : Component
         var dy = target.Y - position.Y;
         if (MathF.Sqrt(dx * dx + dy * dy) >= ArrivalDistance) return;
         canMove = false;
-        AudioController.instance?.PlaySoundHit();
+        AudioController.instance?.PlaySoundHit(targetBody.color);
         targetBody.TakeDamage();
         World.Pool.Recycle(GameObject);
     }

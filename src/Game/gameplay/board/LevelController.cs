@@ -14,6 +14,7 @@ public partial class LevelController : Component
     public List<ParkingSlotController> parkingSlots = [];
     public List<ParkingSlotController> lockedParkingSlots = [];
     private UIInGame? counterHud;
+    private int levelScrews;
 
     /// <summary>Deals the toolboxes round-robin into the queues, sets the queues up, starts the chain and shows the locks.</summary>
     public void SetUp(LevelData levelData)
@@ -35,7 +36,8 @@ public partial class LevelController : Component
         foreach (var queue in groups) queue.SetUp();
         dragon.SpawnBodyParts();
         foreach (var slot in lockedParkingSlots) slot.SetLock();
-        NumberText.Warm(TotalScrewsLeft());
+        levelScrews = TotalScrewsLeft();
+        NumberText.Warm(levelScrews);
         ShowTotalScrew();
     }
 
@@ -96,7 +98,10 @@ public partial class LevelController : Component
     {
         // the HUD is found once per level: the registry's search walks the interface, too much for every shot
         counterHud ??= UIController.instance?.UIInGame;
-        counterHud?.SetTotalScrewsLeft(TotalScrewsLeft());
+        if (counterHud is null) return;
+        var left = TotalScrewsLeft();
+        counterHud.SetTotalScrewsLeft(left);
+        counterHud.SetScrewsFired(left, levelScrews);
     }
 
     /// <summary>Clears the board: slots freed, chain and toolboxes back in the pool, every screw still flying with them.</summary>

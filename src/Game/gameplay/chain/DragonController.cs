@@ -29,6 +29,9 @@ public class DragonController : Component
     public GameObject bodyPartTemplate = null!;
     public TweenHandle delayMove;
 
+    /// <summary>The pop, shake and streak that answer each break.</summary>
+    public BreakFeedback? breakFeedback;
+
     [NotCloned] private Action resumeFollowing = null!;
     [NotCloned] private bool headAtEnd;
 
@@ -78,6 +81,7 @@ public class DragonController : Component
         var spawnOwed = bodyPartsData.Count > 0 && activeBodyParts.Count > 0 && activeBodyParts[^1] == bodyPart;
         SetFollowing(false);
         activeBodyParts.Remove(bodyPart);
+        breakFeedback?.OnBreak(bodyPart.Transform.Position);
         bodyPart.Break();
         // with the head at the end the chain stays as it stands (the recoil moves it): closing the gap would set it
         // following again and pile it onto the head; the second chance lays it out afresh
@@ -203,6 +207,7 @@ public class DragonController : Component
         canShoot = false;
         bodyPartsData.Clear();
         headAtEnd = false;
+        breakFeedback?.Clear();
         // a recoil cut short would otherwise declare the loss of the next level
         World.Tweens.Kill(this);
     }

@@ -21,12 +21,9 @@ public static class BoosterPanelsLayout
 
     private static void BuyBooster(Transform parent)
     {
-        var holder = Stretch("UIBuyBooster", parent);
-        var panel = holder.GameObject.AddComponent<UIBuyBooster>();
-        var content = Content("pnlBuyBooster", holder);
+        var (panel, _, content, _) = Panel<UIBuyBooster>("UIBuyBooster", "pnlBuyBooster", parent);
         panel.pnlBuyBooster = content;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         var dialog = Image("dialogBuyBooster", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1000));
         dialog.RaycastTarget = true;
@@ -53,9 +50,8 @@ public static class BoosterPanelsLayout
 
     private static void UseBooster(Transform parent)
     {
-        var holder = Stretch("UIUseBooster", parent);
-        var panel = holder.GameObject.AddComponent<UIUseBooster>();
-        var content = Content("pnlUseBooster", holder);
+        // no backdrop: the board stays in view and tappable under the banner
+        var (panel, _, content, _) = Panel<UIUseBooster>("UIUseBooster", "pnlUseBooster", parent, dim: false);
         panel.pnlUseBooster = content;
 
         // a banner over the HUD's two top rows, so the chain and every queue stay in view and tappable
@@ -77,13 +73,10 @@ public static class BoosterPanelsLayout
 
     private static void UnlockNewBooster(Transform parent)
     {
-        var holder = Stretch("UIUnlockNewBooster", parent);
-        var panel = holder.GameObject.AddComponent<UIUnlockNewBooster>();
-        var content = Content("pnlUnlockNewBooster", holder);
+        var (panel, _, content, fade) = Panel<UIUnlockNewBooster>("UIUnlockNewBooster", "pnlUnlockNewBooster", parent, fade: true);
         panel.pnlUnlockNewBooster = content;
-        panel.canvasGroup = content.AddComponent<CanvasGroup>();
+        panel.canvasGroup = fade!;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         var dialog = Image("dialogUnlockNewBooster", root, Sprites.Panel, new Vector2(0, 0), new Vector2(860, 960));
         dialog.RaycastTarget = true;

@@ -15,12 +15,9 @@ public static class CheatLayout
 
     public static UICheat Build(Transform parent, UIInGame hud, Transform coinBar)
     {
-        var holder = Stretch("UICheat", parent);
-        var panel = holder.GameObject.AddComponent<UICheat>();
-        var content = Content("pnlCheat", holder);
+        var (panel, _, content, _) = Panel<UICheat>("UICheat", "pnlCheat", parent);
         panel.pnlCheat = content;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         // password
         var logIn = Dialog(root, "dialogLogIn", "Developer", 620, panel.OnClickButtonClose);

@@ -11,12 +11,9 @@ public static class ElementLayout
 
     public static UIUnlockNewElement Build(Transform parent)
     {
-        var holder = Stretch("UIUnlockNewElement", parent);
-        var panel = holder.GameObject.AddComponent<UIUnlockNewElement>();
-        var content = Content("pnlUnlockNewElement", holder);
+        var (panel, _, content, _) = Panel<UIUnlockNewElement>("UIUnlockNewElement", "pnlUnlockNewElement", parent);
         panel.pnlUnlockNewElement = content;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         var dialog = Image("dialogUnlockNewElement", root, Sprites.Panel, new Vector2(0, 0), new Vector2(880, 980));
         panel.dialogUnlockNewElement = dialog.Transform;

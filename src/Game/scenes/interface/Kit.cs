@@ -48,6 +48,22 @@ public static class Kit
         return go;
     }
 
+    /// <summary>
+    /// A panel's frame: a holder named <paramref name="name"/> with the panel component, and its hidden content; with
+    /// <paramref name="fade"/> a canvas group on the content, with <paramref name="dim"/> a dim backdrop under everything
+    /// the panel adds, catching taps so they don't reach the board.
+    /// </summary>
+    public static PanelParts<T> Panel<T>(string name, string contentName, Transform parent, bool dim = true, bool fade = false,
+        Action<T>? configure = null) where T : Component, new()
+    {
+        var holder = Stretch(name, parent);
+        var panel = holder.GameObject.AddComponent(configure);
+        var content = Content(contentName, holder);
+        var group = fade ? content.AddComponent<CanvasGroup>() : null;
+        if (dim) Backdrop("dim", content.Transform, Dim);
+        return new PanelParts<T>(panel, holder, content, group);
+    }
+
     public static Image Image(string name, Transform parent, string sprite, Vector2 position, Vector2 size, Color? color = null, Vector2? anchor = null)
     {
         var rect = Rect(name, parent, position, size, anchor);

@@ -9,13 +9,10 @@ public static class LoseLayout
 {
     public static UILose Build(Transform parent)
     {
-        var holder = Stretch("UILose", parent);
-        var panel = holder.GameObject.AddComponent<UILose>();
-        var content = Content("pnlLose", holder);
+        var (panel, _, content, fade) = Panel<UILose>("UILose", "pnlLose", parent, fade: true);
         panel.pnlLose = content;
-        panel.canvasGroup = content.AddComponent<CanvasGroup>();
+        panel.canvasGroup = fade!;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         // second chance
         var dialog = Image("dialogOutOfMoves", root, Sprites.Panel, new Vector2(0, 40), new Vector2(860, 820));

@@ -11,16 +11,13 @@ public static class MessageLayout
 
     public static UIMessage Build(Transform parent)
     {
-        var holder = Stretch("UIMessage", parent);
-        var panel = holder.GameObject.AddComponent<UIMessage>(p =>
+        var (panel, _, content, _) = Panel<UIMessage>("UIMessage", "pnlMessage", parent, configure: p =>
         {
             p.firstAlone = FirstAlone;
             p.firstBeside = FirstBeside;
         });
-        var content = Content("pnlMessage", holder);
         panel.pnlMessage = content;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         var dialog = Image("dialogMessage", root, Sprites.Panel, new Vector2(0, 0), new Vector2(900, 900));
         panel.dialog = dialog.Transform;

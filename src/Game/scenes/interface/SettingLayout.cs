@@ -11,12 +11,9 @@ public static class SettingLayout
 
     public static UISetting Build(Transform parent)
     {
-        var holder = Stretch("UISetting", parent);
-        var panel = holder.GameObject.AddComponent<UISetting>();
-        var content = Content("pnlSetting", holder);
+        var (panel, _, content, _) = Panel<UISetting>("UISetting", "pnlSetting", parent);
         panel.pnlSetting = content;
         var root = content.Transform;
-        Backdrop("dim", root, Dim);
 
         var dialog = Image("dialogSetting", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1060));
         dialog.RaycastTarget = true;

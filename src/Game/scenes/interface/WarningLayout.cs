@@ -8,12 +8,11 @@ public static class WarningLayout
 {
     public static UIWarning Build(Transform parent)
     {
-        var holder = Stretch("UIWarning", parent);
-        var panel = holder.GameObject.AddComponent<UIWarning>();
-        var content = Content("pnlWarning", holder);
+        var (panel, _, content, fade) = Panel<UIWarning>("UIWarning", "pnlWarning", parent, dim: false, fade: true);
         panel.pnlWarning = content;
         // play goes on under the banner
-        panel.canvasGroup = content.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
+        fade!.BlocksRaycasts = false;
+        panel.canvasGroup = fade;
 
         var container = Rect("container", content.Transform, new Vector2(0, 180), new Vector2(1000, 700));
         panel.container = container;

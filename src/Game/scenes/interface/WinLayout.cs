@@ -23,15 +23,12 @@ public static class WinLayout
 
     public static UIWin Build(Transform parent, Transform coinCounterIcon)
     {
-        var holder = Stretch("UIWin", parent);
-        var panel = holder.GameObject.AddComponent<UIWin>();
-        var content = Content("pnlWin", holder);
+        var (panel, holder, content, fade) = Panel<UIWin>("UIWin", "pnlWin", parent, fade: true);
         panel.pnlWin = content;
-        panel.canvasGroup = content.AddComponent<CanvasGroup>();
+        panel.canvasGroup = fade!;
         panel.iconCoin = coinCounterIcon;
         var root = content.Transform;
 
-        Backdrop("dim", root, Dim);
         Title(panel, root);
         panel.txtTimePlay = Label("txtTimePlay", root, "", 50, new Vector2(0, 290), new Vector2(960, 80));
         Progress(panel, root);

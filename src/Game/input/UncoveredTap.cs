@@ -1,9 +1,9 @@
 using Engine.UI;
 
-namespace BoltBurst.Desktop.Input;
+namespace Kivo;
 
 /// <summary>
-/// Taps queued for keys: only where the thing meant is the first one under the point, so the tap then goes through the
+/// Taps queued for shortcuts: only where the thing meant is the first one under the point, so the tap then goes through the
 /// engine as any other and keeps every rule of a real one.
 /// </summary>
 public static class UncoveredTap

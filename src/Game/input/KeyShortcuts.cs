@@ -1,27 +1,27 @@
 using Engine.UI;
-using Kivo;
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Desktop.Input;
+namespace Kivo;
 
 /// <summary>
-/// Plays the game's shortcut keys as taps, so every rule of a tap holds (play must be running, a panel on top takes the
-/// tap, a toolbox must be tappable): a key taps the centre of the button it stands for, or the front toolbox of a queue
+/// Plays the shortcuts as taps, so every rule of a tap holds (play must be running, a panel on top takes the tap, a
+/// toolbox must be tappable): a shortcut taps the centre of the button it stands for, or the front toolbox of a queue
 /// through the gameplay camera, and only when that button or toolbox is the first thing under the point. Music is the
-/// exception: it has no button outside the settings panel, so M flips the profile's switch as the panel does.
+/// exception: it has no button outside the settings panel, so it flips the profile's switch as the panel does. While a
+/// text field has focus, Confirm and Back end the entry as Enter and Escape do there, and the others do nothing.
 /// </summary>
 public sealed class KeyShortcuts
 {
-    /// <summary>The buttons Enter presses, the first shown of them: claim on the win panel, keep playing and replay on
-    /// the lose panel. The HUD's and the settings panel's replay have the same name and are never pressed by Enter.</summary>
+    /// <summary>The buttons Confirm presses, the first shown of them: claim on the win panel, keep playing and replay on
+    /// the lose panel. The HUD's and the settings panel's replay have the same name and are never pressed by Confirm.</summary>
     public static readonly string[] MainButtons = ["btnClaim", "btnKeepPlaying", "btnReplay"];
 
     private readonly EscapeCloser closer = new();
 
-    /// <summary>Queues the tap a shortcut stands for; true when there was something to tap (or music was switched).</summary>
+    /// <summary>Queues the tap a shortcut stands for; true when there was something to tap (or music was switched, or an entry ended).</summary>
     public bool Handle(World world, List<Canvas> canvasesBackToFront, Shortcut shortcut)
     {
-        if (world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true }) return false;
+        if (world.Events.Selected?.GetComponent<InputField>() is { IsFocused: true }) return EndEntry(world, shortcut);
         var panels = UIController.instance;
         switch (shortcut)
         {
@@ -41,9 +41,25 @@ public sealed class KeyShortcuts
                 return TapFront(world, shortcut - Shortcut.Queue1);
             case Shortcut.Confirm:
                 return panels is not null && TapMainButton(world, panels);
+            case Shortcut.Back:
+                return closer.TryClose(world, canvasesBackToFront);
             default:
                 return false;
         }
+    }
+
+    // in a text field Confirm submits and Back ends the edit, as Enter and Escape do there
+    private static bool EndEntry(World world, Shortcut shortcut)
+    {
+        var key = shortcut switch
+        {
+            Shortcut.Confirm => Key.Enter,
+            Shortcut.Back => Key.Escape,
+            _ => (Key?)null,
+        };
+        if (key is null) return false;
+        world.Input.PressKey(key.Value);
+        return true;
     }
 
     private static bool TapHud(World world, UIController panels, string name)

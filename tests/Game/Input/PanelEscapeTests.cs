@@ -1,20 +1,16 @@
-using BoltBurst.Desktop.Input;
-using BoltBurst.Desktop.Rendering;
 using BoltBurst.Tests.Game.Panels;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tests.Desktop;
+namespace BoltBurst.Tests.Game.Input;
 
 /// <summary>Escape in the game scene closes the settings and the developer panels as their close buttons do.</summary>
 public class PanelEscapeTests
 {
     private static bool PressEscape(PanelScene scene)
     {
-        var contents = new SceneContents();
-        contents.Gather(scene.World);
-        var pressed = new EscapeCloser().TryClose(scene.World, contents.Canvases);
+        var pressed = new GameInput(scene.World).Press(Shortcut.Back);
         scene.World.Step(TestWorld.Frame);
         return pressed;
     }
@@ -41,9 +37,8 @@ public class PanelEscapeTests
         scene.Tap(cheat.inputFieldPassword);
         Assert.True(cheat.inputFieldPassword.IsFocused);
 
-        Assert.False(PressEscape(scene));
-        scene.World.Input.PressKey(Key.Escape);
-        scene.World.Step(TestWorld.Frame);
+        // the first press only ends the edit
+        Assert.True(PressEscape(scene));
         Assert.False(cheat.inputFieldPassword.IsFocused);
         Assert.True(cheat.pnlCheat.ActiveSelf);
 

@@ -1,7 +1,7 @@
-using BoltBurst.Desktop.Input;
 using Engine.UI;
+using Kivo;
 
-namespace BoltBurst.Tests.Desktop;
+namespace BoltBurst.Tests.Game.Input;
 
 public class EscapeCloserTests
 {

@@ -1,6 +1,6 @@
 using Engine.UI;
 
-namespace BoltBurst.Desktop.Input;
+namespace Kivo;
 
 /// <summary>
 /// Escape closes the topmost open panel that has a close button. A close button is a clickable control (any selectable
@@ -53,5 +53,5 @@ public sealed class EscapeCloser
     }
 
     private static bool ShowsClosePicture(GameObject go) =>
-        go.GetComponent<Image>()?.Sprite is { } sprite && Sprites.SpriteCatalogue.Key(sprite.Name) == "close";
+        go.GetComponent<Image>()?.Sprite is { } sprite && Sprites.Key(sprite.Name) == Sprites.Close;
 }

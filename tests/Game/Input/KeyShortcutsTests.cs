@@ -1,23 +1,17 @@
-using BoltBurst.Desktop.Input;
-using BoltBurst.Desktop.Rendering;
 using BoltBurst.Tests.Game.Gameplay;
 using BoltBurst.Tests.Game.Panels;
 using Engine.UI;
 using Kivo;
 using Kivo.BoltBurst;
 
-namespace BoltBurst.Tests.Desktop;
+namespace BoltBurst.Tests.Game.Input;
 
 public class KeyShortcutsTests
 {
-    private readonly KeyShortcuts keys = new();
-    private readonly SceneContents contents = new();
-
-    // the key is played as the host plays it: after the frame's contents are gathered, delivered in the next frame
-    private bool Press(GameSession game, Shortcut shortcut)
+    // the shortcut is played as the host plays it: through the game's input, delivered in the next frame
+    private static bool Press(GameSession game, Shortcut shortcut)
     {
-        contents.Gather(game.World);
-        var handled = keys.Handle(game.World, contents.Canvases, shortcut);
+        var handled = new GameInput(game.World).Press(shortcut);
         game.Step();
         return handled;
     }
@@ -66,22 +60,28 @@ public class KeyShortcutsTests
         Assert.NotSame(front, game.Front(0));
     }
 
-    [Fact]
-    public void While_a_text_field_has_focus_the_keys_only_type()
+    [Theory]
+    [InlineData(Shortcut.Confirm)]
+    [InlineData(Shortcut.Back)]
+    public void While_a_text_field_has_focus_the_keys_only_type_and_confirm_or_back_ends_the_entry(Shortcut ending)
     {
         using var game = new GameSession(level: 3);
         var field = UIObject.Create("field", UIController.instance!.canvas.Transform);
         field.AddComponent<Image>();
-        field.AddComponent<InputField>();
+        var input = field.AddComponent<InputField>();
         game.Step();
         game.World.Events.Select(field);
         var front = game.Front(0);
 
-        foreach (var key in (Shortcut[])[Shortcut.Queue1, Shortcut.Replay, Shortcut.Pause, Shortcut.MuteMusic, Shortcut.Confirm]) Assert.False(Press(game, key));
+        foreach (var key in (Shortcut[])[Shortcut.Queue1, Shortcut.Replay, Shortcut.Pause, Shortcut.MuteMusic]) Assert.False(Press(game, key));
         game.Run(1);
         Assert.Same(front, game.Front(0));
         Assert.False(game.Profile.isMuteMusic);
         Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
+        Assert.True(input.IsFocused);
+
+        Assert.True(Press(game, ending));
+        Assert.False(input.IsFocused);
     }
 
     [Fact]
