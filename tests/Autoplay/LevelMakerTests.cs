@@ -70,19 +70,5 @@ public class LevelMakerTests
         Assert.True(strong.boxes.Select(b => b.color).Distinct().Count() > weak.boxes.Select(b => b.color).Distinct().Count());
     }
 
-    [Theory]
-    [InlineData(0, 0, 1)]
-    [InlineData(10, 10, 0.75)]
-    [InlineData(0, 8, 0.25)]
-    public void The_wilson_interval_holds_the_rate_and_narrows_with_more_runs(int wins, int runs, double bound)
-    {
-        var (low, high) = LevelMeasure.Wilson(wins, runs == 0 ? 1 : runs);
-        var rate = (double)wins / (runs == 0 ? 1 : runs);
-
-        Assert.InRange(rate, low, high);
-        if (wins == runs && runs > 0) Assert.InRange(low, bound - 0.05, bound + 0.05);
-        if (wins == 0 && runs > 0) Assert.InRange(high, bound - 0.05, bound + 0.05);
-    }
-
     private static string Fingerprint(string json) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(json)))[..8];
 }

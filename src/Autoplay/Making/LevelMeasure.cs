@@ -53,21 +53,10 @@ public sealed record LevelMeasure(LevelResult Smart, LevelResult Target)
     private static LevelResult Empty(PlayStrategy strategy, LevelData level) =>
         new(AutoPlayer.RecordLevel, strategy.Name, strategy.MustWin, []) { Type = level.levelType };
 
-    // the 90 % Wilson interval of the rate lies wholly on one side of the band
+    // the 90 % interval of the rate lies wholly on one side of the band
     private static bool ClearlyOutside(List<RunResult> runs, DifficultyBand band)
     {
-        var (low, high) = Wilson(runs.Count(r => r.Won), runs.Count);
-        return high < band.Low || low > band.High;
-    }
-
-    /// <summary>The 90 % Wilson score interval of <paramref name="wins"/> in <paramref name="runs"/>.</summary>
-    public static (double Low, double High) Wilson(int wins, int runs)
-    {
-        const double z = 1.6448536269514722;
-        var p = (double)wins / runs;
-        var denominator = 1 + z * z / runs;
-        var centre = (p + z * z / (2 * runs)) / denominator;
-        var half = z * Math.Sqrt(p * (1 - p) / runs + z * z / (4.0 * runs * runs)) / denominator;
-        return (Math.Max(0, centre - half), Math.Min(1, centre + half));
+        var rate = new WinRate(runs.Count(r => r.Won), runs.Count);
+        return rate.High < band.Low || rate.Low > band.High;
     }
 }
