@@ -26,6 +26,16 @@ public class HostOptionsTests
     }
 
     [Fact]
+    public void A_recording_is_taken_with_the_automatic_player_and_played_alone()
+    {
+        Assert.True(HostOptions.TryParse(["--record", "play.txt", "--autoplay", "--seed", "3"], out var recording, out var error), error);
+        Assert.Equal(Path.GetFullPath("play.txt"), recording.RecordPath);
+        Assert.True(HostOptions.TryParse(["--replay", "play.txt", "--bench-frames", "600"], out var replay, out error), error);
+        Assert.Equal(Path.GetFullPath("play.txt"), replay.ReplayPath);
+        Assert.Null(replay.RecordPath);
+    }
+
+    [Fact]
     public void Values_may_follow_an_equals_sign()
     {
         Assert.True(HostOptions.TryParse(["--data-dir=saves", "--seed=7", "--screenshot=a.png", "--after=1"], out var options, out var error), error);
@@ -103,6 +113,9 @@ public class HostOptionsTests
     [InlineData("--frames 5 6", "unexpected argument '6'")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("play", "unexpected argument 'play'")]
+    [InlineData("--replay a --record b", "--replay and --record don't go together")]
+    [InlineData("--replay a --autoplay", "--replay plays the recorded taps; leave out --autoplay")]
+    [InlineData("--replay a --seed 3", "--replay plays on the seed it was recorded with; leave out --seed")]
     public void Mistakes_are_named_in_one_line(string args, string expected)
     {
         Assert.False(HostOptions.TryParse(args.Split(' '), out _, out var error));

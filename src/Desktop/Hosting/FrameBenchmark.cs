@@ -26,6 +26,9 @@ public sealed class FrameBenchmark(int frames)
     private double? firstFrameSeconds;
     private TimeSpan? processorAtStart;
 
+    /// <summary>The floor measured in the same window before play (see <see cref="FloorBenchmark"/>), or null.</summary>
+    public FrameStatistics? Floor { get; set; }
+
     public void BeginFrame(bool playing)
     {
         measuring = playing && ++playFrames > WarmUpFrames && playTime >= WarmUpSeconds;
@@ -55,6 +58,7 @@ public sealed class FrameBenchmark(int frames)
         statistics.AddPhases(stepped, drawn - stepped, elapsed - drawn);
         if (!statistics.IsFull) return false;
         output.WriteLine(statistics.Summary(GetScreenWidth(), GetScreenHeight()));
+        if (Floor is { } floor) output.WriteLine(FloorReport(floor, statistics));
         output.WriteLine(statistics.PhaseSummary());
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"bench: first frame on screen {firstFrameSeconds:0.00} s after launch"));
         output.WriteLine(StartupMemory.Report());
@@ -62,6 +66,17 @@ public sealed class FrameBenchmark(int frames)
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"bench: processor time per frame {processor.TotalMilliseconds / statistics.Count:0.00} ms (all threads, {Environment.ProcessorCount} processors)"));
         return true;
+    }
+
+    /// <summary>The floor's figures and the game's over them: p50 and p95 over the floor's p50, and p95 over the game's own p50.</summary>
+    public static string FloorReport(FrameStatistics floor, FrameStatistics game)
+    {
+        var floorMedian = floor.Percentile(50);
+        var median = game.Percentile(50);
+        var p95 = game.Percentile(95);
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"bench: floor (clear and one full-window textured quad) p50 {floorMedian:0.00} ms, p95 {floor.Percentile(95):0.00} ms over {floor.Count} frames; " +
+            $"the game's p50 {median / floorMedian:0.00}x the floor, p95 {p95 / floorMedian:0.00}x the floor and {p95 / median:0.00}x its own p50");
     }
 
     /// <summary>Wall time since the process started (the host may read the wall clock; the game never does).</summary>

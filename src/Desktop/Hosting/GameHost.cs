@@ -19,6 +19,13 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
 
     public int Run()
     {
+        // a recording that can't be played is one line before any window opens
+        InputRecording? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = ReplayFiles.Load(replayPath, out var replayProblem)) is null)
+        {
+            Console.Error.WriteLine($"BoltBurst: {replayProblem}");
+            return BoltBurst.Cli.ExitCodes.BadData;
+        }
         NativeHeap.FixLargeBlockSize();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // the font, the pictures and the text texture are read from disk while the window opens
@@ -44,13 +51,26 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             SetWindowMinSize(MinWidth, MinHeight);
             SetTargetFPS(60);
             using var assets = HostAssets.Load(reading, Console.WriteLine);
-            using IHostSession session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine);
-            return Loop(session);
+            using var session = new GameSession(assets, options, registerScenes ?? RegisterGame, Console.WriteLine, replay);
+            var code = Loop(session);
+            return SaveRecording(session) ? code : BoltBurst.Cli.ExitCodes.BadData;
         }
         finally
         {
             CloseWindow();
         }
+    }
+
+    private bool SaveRecording(GameSession session)
+    {
+        if (options.RecordPath is not { } path || session.Recording is not { } recording) return true;
+        if (!ReplayFiles.Save(recording, path, out var error))
+        {
+            Console.Error.WriteLine($"BoltBurst: {error}");
+            return false;
+        }
+        Console.WriteLine($"record: {recording.FrameCount} frames and {recording.EventCount} input events written to {path}");
+        return true;
     }
 
     // the game's scenes: the loading scene first, then the game scene
@@ -68,8 +88,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         while (!WindowShouldClose())
         {
             bench?.BeginFrame(session.IsPlaying);
-            var dt = Math.Min(GetFrameTime(), MaxDeltaTime);
-            session.Step(dt);
+            var dt = session.Step(Math.Min(GetFrameTime(), MaxDeltaTime));
             gameTime += dt;
             frames++;
             bench?.Stepped(dt, session.IsPlaying);
@@ -85,10 +104,24 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             bench?.Drawn();
             EndDrawing();
             if (frames == 1) StartupMemory.Release();
+            // the floor is drawn once the first frame is up, so the start's figures stay the game's
+            if (frames == 1 && bench is not null) bench.Floor = FloorBenchmark.Measure(options.BenchFrames!.Value);
 
             if (bench is not null && bench.EndFrame(Console.Out)) return 0;
+            if (session.HasEnded) return ReplayEnded(frames, bench is not null);
             if (options.Frames is { } limit && frames >= limit) return 0;
         }
         return 0;
+    }
+
+    private static int ReplayEnded(int frames, bool benchmarking)
+    {
+        if (!benchmarking)
+        {
+            Console.WriteLine($"replay: played to its end, {frames} frames");
+            return 0;
+        }
+        Console.Error.WriteLine($"BoltBurst: the replay ended after {frames} frames, before the benchmark had all its frames; record a longer play or ask for fewer");
+        return BoltBurst.Cli.ExitCodes.BadData;
     }
 }

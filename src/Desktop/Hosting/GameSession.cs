@@ -31,17 +31,22 @@ public sealed class GameSession : IHostSession
     private readonly float? boardScale;
     private readonly GameDataFolder storage;
     private readonly bool benchmark;
+    private readonly RunRecording? tape;
     private int appliedFrameRate = 60;
     private int frame;
 
-    public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log)
+    /// <param name="replay">A recorded input to play in place of the window's (--replay), or null.</param>
+    public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log, InputRecording? replay = null)
     {
         storage = GameDataFolder.Open(options.DataDir, log, Process.GetCurrentProcess().StartTime.ToUniversalTime());
         FontMetrics.Current = assets.Metrics;
-        world = new World(options.Seed);
+        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
+        // a recording needs the seed it was played on, so one is drawn here when none is given
+        tape = replay is not null ? RunRecording.Replay(replay)
+            : options.RecordPath is not null ? RunRecording.Record(options.Seed ?? Random.Shared.Next(), area.Width, area.Height) : null;
+        world = new World(tape?.Seed ?? options.Seed);
         world.Log.Sink = log;
         game = new GameInput(world);
-        var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
         world.Screen.Resize(area.Width, area.Height);
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
@@ -65,14 +70,18 @@ public sealed class GameSession : IHostSession
     /// <summary>Play has begun once the first scene (the loading scene) has given way, or at once when there is only one scene.</summary>
     public bool IsPlaying => world.Scenes.BuildCount == 1 || world.Scenes.ActiveScene.BuildIndex > 0;
 
-    public void Step(float deltaTime)
+    public bool HasEnded => tape?.HasEnded == true;
+
+    /// <summary>What was recorded so far (--record), or null.</summary>
+    public InputRecording? Recording => tape is { IsReplay: false } ? tape.Tape : null;
+
+    public float Step(float deltaTime)
     {
         var area = PlayArea.Of(GetScreenWidth(), GetScreenHeight());
         if (area.Width != world.Screen.Width || area.Height != world.Screen.Height) world.Screen.Resize(area.Width, area.Height);
-        if (!IsWindowFocused()) input.Release(game);
-        input.Pump(game, area);
-        if (input.FullscreenPressed) ToggleBorderlessWindowed();
-        if (IsPlaying) autoplay?.BeforeStep(game);
+        if (tape is { IsReplay: true }) ReplayFullscreen();
+        else ReadInput(area);
+        deltaTime = tape?.BeforeStep(world, deltaTime) ?? deltaTime;
 
         world.Step(deltaTime);
         autoplay?.AfterStep(deltaTime);
@@ -82,6 +91,24 @@ public sealed class GameSession : IHostSession
         // what to draw, with labels whose text changed laid out again now, as part of the frame's update
         contents.Gather(world);
         contents.LayOutLabels();
+        return deltaTime;
+    }
+
+    // a replay's taps stand in for the mouse and keys; only the window's own key stays live
+    private void ReplayFullscreen()
+    {
+        for (var key = GetKeyPressed(); key != 0; key = GetKeyPressed())
+        {
+            if ((Raylib_cs.KeyboardKey)key == KeyMap.Fullscreen) ToggleBorderlessWindowed();
+        }
+    }
+
+    private void ReadInput(PlayArea area)
+    {
+        if (!IsWindowFocused()) input.Release(game);
+        input.Pump(game, area);
+        if (input.FullscreenPressed) ToggleBorderlessWindowed();
+        if (IsPlaying) autoplay?.BeforeStep(game);
     }
 
     public void Draw()

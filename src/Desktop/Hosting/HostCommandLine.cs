@@ -30,6 +30,20 @@ internal sealed class HostCommandLine
     public Option<int?> BenchFrames { get; } =
         Options.WholeNumber("--bench-frames", "N", "after the loading scene, run N frames of play and print frame times and allocations", 1);
 
+    public Option<string?> Record { get; } = new("--record")
+    {
+        HelpName = "FILE",
+        Description = "write the play's input to FILE frame by frame (the taps with their frame and place, each frame's time step)",
+        CustomParser = result => Options.FolderPath(result, "--record"),
+    };
+
+    public Option<string?> Replay { get; } = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play a recorded input instead of the mouse and keys, on its seed, frame by frame; the run ends with it",
+        CustomParser = result => Options.FolderPath(result, "--replay"),
+    };
+
     public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "let the smart automatic player play the board (for benchmarks and screenshots)");
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
@@ -73,10 +87,15 @@ internal sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, AutoPlay, Msaa, BoardScale, WindowSize };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");
+            if (result.GetResult(Replay) is null) return;
+            // a replay brings its own taps and seed
+            if (result.GetResult(Record) is not null) result.AddError("--replay and --record don't go together");
+            if (result.GetResult(AutoPlay) is not null) result.AddError("--replay plays the recorded taps; leave out --autoplay");
+            if (result.GetResult(Seed) is not null) result.AddError("--replay plays on the seed it was recorded with; leave out --seed");
         });
     }
 

@@ -22,6 +22,12 @@ public sealed class HostOptions
     /// <summary>The board's render scale; null picks one from the play area's size.</summary>
     public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
+
+    /// <summary>Where to write the play's input, or null.</summary>
+    public string? RecordPath { get; private init; }
+
+    /// <summary>A recorded input to play instead of the window's, or null.</summary>
+    public string? ReplayPath { get; private init; }
     public bool ShowHelp { get; private init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a one-line message for the user.</summary>
@@ -54,6 +60,8 @@ public sealed class HostOptions
             BoardScale = result.GetValue(line.BoardScale),
             WindowSize = result.GetValue(line.WindowSize),
             AutoPlay = result.GetValue(line.AutoPlay),
+            RecordPath = result.GetValue(line.Record),
+            ReplayPath = result.GetValue(line.Replay),
         };
         return true;
     }

@@ -10,6 +10,11 @@ public static class StartupCheck
     {
         // the folder from the environment or the per-user default is left to the game, which plays on without saving
         if (options.DataDir is { } dataDir && FolderCheck.ForWriting(dataDir, "data folder") is { } dataProblem) return dataProblem;
+        if (options.RecordPath is { } record)
+        {
+            if (Directory.Exists(record)) return $"--record names a folder, not a file: {record}";
+            if (FolderCheck.ForWriting(Path.GetDirectoryName(record)!, "recording folder") is { } recordProblem) return recordProblem;
+        }
         if (options.ScreenshotPath is not { } screenshot) return null;
         if (Directory.Exists(screenshot)) return $"--screenshot names a folder, not a file: {screenshot}";
         return FolderCheck.ForWriting(Path.GetDirectoryName(screenshot)!, "screenshot folder");

@@ -7,6 +7,12 @@ public sealed class InputQueue
 
     internal List<InputEvent> Queued => queued;
 
+    /// <summary>What is queued for the next frame, in order (a recording reads it just before the step).</summary>
+    public IReadOnlyList<InputEvent> Pending => queued;
+
+    /// <summary>Queues an event as it was recorded.</summary>
+    public void Enqueue(InputEvent e) => queued.Add(e);
+
     public void PointerDown(Vector2 screenPoint, PointerButton button = PointerButton.Primary) =>
         queued.Add(new InputEvent(InputEventKind.Down, screenPoint, button, '\0', default));
 
@@ -33,14 +39,3 @@ public sealed class InputQueue
 
     public void PressKey(Key key) => queued.Add(new InputEvent(InputEventKind.Key, default, PointerButton.Primary, '\0', key));
 }
-
-internal enum InputEventKind
-{
-    Down,
-    Up,
-    Move,
-    Char,
-    Key,
-}
-
-internal readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, PointerButton Button, char Character, Key Key);
