@@ -9,7 +9,54 @@ public static class CommandLines
     /// <summary>Tokens are taken as typed: a save name or file starting with '@' is not a response file.</summary>
     public static ParserConfiguration Configuration { get; } = new() { ResponseFileTokenReplacer = null };
 
-    public static ParseResult Parse(Command command, IReadOnlyList<string> args) => command.Parse(args, Configuration);
+    /// <summary>
+    /// Parses <paramref name="args"/>. An option given as <c>--name=</c> with nothing after the '=' gets that empty value,
+    /// which its own check then refuses, rather than taking the next word as its value (the parser's own reading, which
+    /// turned <c>--data-dir= --autoplay</c> into a folder named "--autoplay").
+    /// </summary>
+    public static ParseResult Parse(Command command, IReadOnlyList<string> args) => command.Parse(WithEmptyValues(command, args), Configuration);
+
+    private static List<string> WithEmptyValues(Command command, IReadOnlyList<string> args)
+    {
+        var takesValue = ValueOptionNames(command);
+        var result = new List<string>(args.Count);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--")
+            {
+                result.AddRange(args.Skip(i));
+                break;
+            }
+            if (arg.Length > 1 && arg[^1] == '=' && takesValue.Contains(arg[..^1]))
+            {
+                result.Add(arg[..^1]);
+                result.Add("");
+            }
+            else
+            {
+                result.Add(arg);
+            }
+        }
+        return result;
+    }
+
+    // every name and alias of an option that takes a value, anywhere in the command tree
+    private static HashSet<string> ValueOptionNames(Command command)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<Command>([command]);
+        while (pending.TryPop(out var at))
+        {
+            foreach (var option in at.Options.Where(o => o.Arity.MaximumNumberOfValues > 0))
+            {
+                names.Add(option.Name);
+                names.UnionWith(option.Aliases);
+            }
+            foreach (var sub in at.Subcommands) pending.Push(sub);
+        }
+        return names;
+    }
 
     /// <summary>
     /// The first mistake in one line, or null when there is none. Unknown options are named without what follows an

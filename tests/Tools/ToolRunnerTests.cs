@@ -56,6 +56,9 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("save", "write", "PlayerData", "--data-dir", "")]
     [InlineData("save", "write", "PlayerData", "--data-dir", "  ")]
     [InlineData("save", "write", "PlayerData", "--data-dir=")]
+    [InlineData("profile", "show", "--data-dir=", "--passphrase", "lumo")]
+    [InlineData("history", "--data-dir=")]
+    [InlineData("encrypt", "--out=", "--raw")]
     [InlineData("profile", "show", "--data-dir", "")]
     [InlineData("profile", "show", "--data-dir", "/tmp", "--data-dir", "/var")]
     [InlineData("autoplay", "--passphrase=" + Secret)]
@@ -181,6 +184,14 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.Matches(@"Sound\s+on\n", output);
         Assert.Matches(@"CanShowAds\s+0\n", output);
         Assert.Matches(@"CanShowUnlockMagnet\s+1 \(not set\)\n", output);
+
+        // what no player could reach shows as the game reads it, with what is stored beside it
+        SaveSystem.WriteString("PlayerData", """{"Level":-5,"Coin":-100,"VipToolbox":3,"RandomLevels":[999,12,12]}""", "lumo", null);
+        var junk = Run("profile", "show", "--data-dir", data.Path).Out;
+        Assert.Matches(@"Level\s+1 \(stored: -5\)\n", junk);
+        Assert.Matches(@"Coins\s+0 \(stored: -100\)\n", junk);
+        Assert.Matches(@"VIP Toolbox\s+3\n", junk);
+        Assert.Matches(@"Random levels\s+12 \(stored: \[999, 12, 12\]\)\n", junk);
     }
 
     [Fact]

@@ -36,6 +36,30 @@ public class LevelFileTests
         Assert.Equal("Data/Level_3", error.File);
     }
 
+    [Theory]
+    [InlineData(LevelFiles.MaxBytes, true)]
+    [InlineData(LevelFiles.MaxBytes + 1, false)]
+    [InlineData(60 * 1024 * 1024, false)]
+    public void A_level_file_above_one_megabyte_is_refused_before_it_is_read_as_a_level(int size, bool loads)
+    {
+        // a real level padded with spaces, as a file edited or damaged out of all proportion would be
+        var level = """{"levelType":0,"boxes":[{"color":1,"totalBullet":3}]}""";
+        var bytes = new byte[size];
+        Array.Fill(bytes, (byte)' ');
+        System.Text.Encoding.UTF8.GetBytes(level).CopyTo(bytes, 0);
+        var resources = new World(1).Resources;
+        resources.Register(LevelFiles.PathOf(3), new TextAsset(LevelFiles.PathOf(3), bytes));
+
+        if (loads)
+        {
+            Assert.Single(LevelFiles.Load(resources, 3, "plain files need no passphrase").boxes);
+            return;
+        }
+        var error = Assert.Throws<LevelLoadException>(() => LevelFiles.Load(resources, 3, "plain files need no passphrase"));
+        Assert.Equal($"Level file Data/Level_3: is {size:N0} bytes, more than the 1,048,576 bytes (1 MB) a level file may hold.", error.Message);
+        Assert.Null(error.InnerException);
+    }
+
     private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
         $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
 

@@ -10,6 +10,12 @@ public static class LevelFiles
 {
     public const string Folder = "Data";
 
+    /// <summary>
+    /// The largest level file read, in bytes (1 MB): hundreds of times the largest authored level (under 4 KB) and far
+    /// above the largest level the bounds allow, so only a damaged or padded file is refused, before it is parsed.
+    /// </summary>
+    public const int MaxBytes = 1024 * 1024;
+
     public static string PathOf(int number) => Path.Combine(Folder, "Level_" + number.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The validated level of file <paramref name="number"/>; a <see cref="LevelLoadException"/> when it can't be played.</summary>
@@ -17,6 +23,7 @@ public static class LevelFiles
     {
         var path = PathOf(number);
         var asset = resources.Load<TextAsset>(path) ?? throw new LevelLoadException(path, "there is no such level resource.");
+        if (SizeProblem(asset.Bytes.LongLength) is { } problem) throw new LevelLoadException(path, problem);
         return LevelJson.Parse(ReadJson(asset, path, passphrase), path);
     }
 
@@ -26,6 +33,8 @@ public static class LevelFiles
         byte[] bytes;
         try
         {
+            // a file too big is refused before it is read, as a resource is
+            if (SizeProblem(new FileInfo(path).Length) is { } problem) throw new LevelLoadException(path, problem);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -34,6 +43,10 @@ public static class LevelFiles
         }
         return LevelJson.Parse(ReadJson(new TextAsset(path, bytes), path, passphrase), path);
     }
+
+    /// <summary>Why a level file of <paramref name="bytes"/> bytes is not read, or null when its size is fine.</summary>
+    public static string? SizeProblem(long bytes) => bytes <= MaxBytes ? null
+        : string.Format(CultureInfo.InvariantCulture, "is {0:N0} bytes, more than the {1:N0} bytes (1 MB) a level file may hold.", bytes, MaxBytes);
 
     /// <summary>The JSON text of a level resource, decrypting it when it isn't plain.</summary>
     public static string ReadJson(TextAsset asset, string path, string passphrase)
