@@ -35,9 +35,12 @@ public partial class LevelController
     /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
     /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
     /// </summary>
+    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
+    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
+
     public bool AcceptsTap(BoxController box)
     {
-        if (boxesTut.Count == 0 || boxesTut[0] == box) return true;
+        if (IsTutorialChoice(box)) return true;
         UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
         return false;
     }
