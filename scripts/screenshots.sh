@@ -50,7 +50,7 @@ profile() {
 # the game's window, once it is open
 window() {
   local id=""
-  for _ in $(seq 1 100); do
+  for _ in $(seq 1 300); do
     id=$(xdotool search --name 'Bolt Burst' 2>/dev/null | head -1) && [ -n "$id" ] && break
     sleep 0.1
   done
@@ -100,7 +100,8 @@ shoot() {
     "${options[@]}" >"$work/$name.log" 2>&1 &
   local game=$!
   if [ -n "$steps" ]; then
-    eval "$steps" || echo "screenshots: $name: a step failed" >&2
+    # the steps' sleeps count from the window's opening, about where game time starts
+    { window >/dev/null && eval "$steps"; } || echo "screenshots: $name: a step failed" >&2
   fi
   if ! wait "$game"; then
     cat "$work/$name.log" >&2
