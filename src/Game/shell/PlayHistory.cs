@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Engine.Storage;
 
 /// <summary>
 /// The analytics service of desktop builds: each event becomes one JSON line (UTC time, event, level, parameters,
@@ -101,7 +102,7 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
             // that ended only the writer would leave Flush waiting for ever
             catch (Exception e)
             {
-                if (!toldFailure) log?.Invoke($"The play history {FilePath} cannot be written ({e.Message}); play goes on without it.");
+                if (!toldFailure) log?.Invoke($"The play history {FilePath} cannot be written ({StorageWriteException.Describe(e)}); play goes on without it.");
                 toldFailure = true;
             }
             Finished(batch.Count);

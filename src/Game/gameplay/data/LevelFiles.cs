@@ -4,7 +4,8 @@ namespace Kivo.BoltBurst;
 
 /// <summary>
 /// The level files among the game's resources, "Data/Level_N": plain JSON, or its encrypted form stored as raw bytes
-/// (the Base64 of those bytes is what the save-file cipher decrypts). A text that names "levelType" is plain.
+/// (the Base64 of those bytes is what the save-file cipher decrypts). A text that names "levelType" is plain. The
+/// shipped levels are built into the game's assembly (the project embeds its data folder).
 /// </summary>
 public static class LevelFiles
 {
