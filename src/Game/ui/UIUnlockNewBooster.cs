@@ -27,6 +27,18 @@ public class UIUnlockNewBooster : Component
     public Label txtDescription = null!;
     public Action? OnClose;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted += AnnounceIfDue;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted -= AnnounceIfDue;
+    }
+
     private bool holdingPlay;
     private bool closing;
 
@@ -149,4 +161,6 @@ public class UIUnlockNewBooster : Component
         holdingPlay = false;
         GameplayController.instance!.ResumeGame();
     }
+
+    private void AnnounceIfDue(LevelType _) => ShowIfDue();
 }
