@@ -106,11 +106,10 @@ public class GameplayController : Component
         var ui = UIController.instance!;
         ui.UIInGame.DisplayPanelInGame(true);
         levelController.StartTutorial(fileNumber);
-        if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
-        {
-            ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
-        }
-        ui.UIUnlockNewBooster.ShowIfDue();
+        var levelType = levelController.levelType;
+        Action? warn = levelType is LevelType.Hard or LevelType.SuperHard ? () => ui.UIWarning.DisplayPanelWarning(levelType, null) : null;
+        // a booster's announcement covers the board and holds play: the warning waits until it has closed, or it would run out unseen
+        if (!ui.UIUnlockNewBooster.ShowIfDue(warn)) warn?.Invoke();
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
 

@@ -39,8 +39,11 @@ public class UIUnlockNewBooster : Component
         return Item.None;
     }
 
-    /// <summary>Opens the announcement when the profile's level unlocks a booster whose announcement is still due; true when it did.</summary>
-    public bool ShowIfDue()
+    /// <summary>
+    /// Opens the announcement when the profile's level unlocks a booster whose announcement is still due; true when it
+    /// did. <paramref name="afterwards"/> runs once it has closed and play goes on (not at all when it didn't open).
+    /// </summary>
+    public bool ShowIfDue(Action? afterwards = null)
     {
         var profile = Manager.instance!;
         var booster = BoosterOfLevel(profile);
@@ -52,7 +55,11 @@ public class UIUnlockNewBooster : Component
         };
         if (!due) return false;
         holdingPlay = true;
-        DisplayPanelUnlockNewBooster(true, () => Announced(booster));
+        DisplayPanelUnlockNewBooster(true, () =>
+        {
+            Announced(booster);
+            afterwards?.Invoke();
+        });
         return true;
     }
 
