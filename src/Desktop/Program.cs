@@ -8,6 +8,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
             HostMessages.Error($"{error} (run with --help for the options)");
@@ -18,6 +19,12 @@ public static class Program
             HostOptions.WriteHelp(Console.Out);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Describe(GameHost.Title, typeof(Program).Assembly));
+            return ExitCodes.Ok;
+        }
+        ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
         if (StartupCheck.Problem(options) is { } problem)
         {
             HostMessages.Error($"{problem}");
