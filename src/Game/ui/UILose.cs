@@ -30,6 +30,20 @@ public class UILose : Component
 
     public readonly int priceContinue = 1000;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLost += Open;
+        events.LevelLeft += Close;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLost -= Open;
+        events.LevelLeft -= Close;
+    }
+
     public void DisplayPanelLose(bool enable)
     {
         pnlLose.SetActive(enable);
@@ -78,4 +92,8 @@ public class UILose : Component
     {
         GameplayController.instance!.RestartLevel(0f, () => DisplayPanelLose(false));
     }
+
+    private void Open() => DisplayPanelLose(true);
+
+    private void Close() => DisplayPanelLose(false);
 }
