@@ -25,6 +25,9 @@ public static class ToolRunner
         new Commands.HistoryCommand(),
         new Commands.AutoplayCommand(),
         new Commands.BenchCommand(),
+        new Commands.LevelNewCommand(),
+        new Commands.LevelCheckCommand(),
+        new Commands.DailyCommand(),
     ];
 
     public static int Run(string[] args, ToolConsole console)

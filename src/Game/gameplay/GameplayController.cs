@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Rendering;
 
 namespace Kivo.BoltBurst;
@@ -50,11 +49,20 @@ public class GameplayController : Component
     // a level is laid out: false from the board's clearing, or a failed start, until a start that works
     [NotCloned] private bool levelOnBoard;
 
+    // the level on the board when it is not the profile's; null in the level flow
+    [NotCloned] private ExtraLevel? extra;
+
     // the earlier level the player went back to when the saved one would not load; the saved level stays as it is
     [NotCloned] private int? wentBackTo;
 
     /// <summary>Why the last level start failed (its file missing or unreadable); null once a start has worked.</summary>
     public LevelLoadException? LevelProblem { get; private set; }
+
+    /// <summary>The level played outside the profile's level flow (the day's puzzle), or null while the flow plays.</summary>
+    public ExtraLevel? Extra => extra;
+
+    /// <summary>The day's puzzle on the board, or null.</summary>
+    public DailyPuzzle? Daily => extra?.Daily;
 
     /// <summary>
     /// The level on the board, or the one the last start tried: the profile's, or an earlier one the player went back
@@ -69,6 +77,12 @@ public class GameplayController : Component
     /// </summary>
     public void Init()
     {
+        if (extra is { } played)
+        {
+            LayOut(played.Level, fileNumber: 0, refilledRandomLevels: null);
+            if (played.Daily is { } daily) Bridge.Instance.LogDailyStart(daily.DayText);
+            return;
+        }
         var manager = Manager.instance!;
         var level = wentBackTo ?? manager.Level;
         LevelInPlay = level;
@@ -95,24 +109,37 @@ public class GameplayController : Component
             CannotPlay(level, problem);
             return;
         }
-        LevelProblem = null;
-
-        board.GameObject.SetActive(true);
-        totalTimePlay = 0f;
-        if (refilled) manager.RandomLevels = randomLevels!;
-        levelController.SetUp(levelData);
-        leaving = false;
-        levelOnBoard = true;
-        var ui = UIController.instance!;
-        ui.UIInGame.DisplayPanelInGame(true);
-        levelController.StartTutorial(fileNumber);
-        if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
-        {
-            ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
-        }
-        ui.UIUnlockNewBooster.ShowIfDue();
+        LayOut(levelData, fileNumber, refilled ? randomLevels : null);
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
+
+    /// <summary>
+    /// Lays out <paramref name="level"/> at once, without a fade, outside the profile's level flow, and starts play. An
+    /// automatic player's way in; a player opens the day's puzzle behind the fade (<see cref="PlayExtraLevel"/>).
+    /// </summary>
+    public void StartExtraLevel(ExtraLevel level)
+    {
+        QuitGame();
+        extra = level;
+        StartLevel();
+    }
+
+    /// <summary>
+    /// Lays out <paramref name="level"/> behind the screen fade in place of the profile's level; its replays replay it
+    /// until <see cref="LeaveExtraLevel"/>. Refused (false) while a change of level is under way, as a restart is.
+    /// </summary>
+    public bool PlayExtraLevel(ExtraLevel level, Action? whenCovered = null) => RestartLevel(0f, () =>
+    {
+        whenCovered?.Invoke();
+        extra = level;
+    });
+
+    /// <summary>Goes back to the profile's level behind the screen fade, which starts after <paramref name="delayFadeIn"/> seconds.</summary>
+    public bool LeaveExtraLevel(float delayFadeIn = 0f, Action? whenCovered = null) => RestartLevel(delayFadeIn, () =>
+    {
+        whenCovered?.Invoke();
+        extra = null;
+    });
 
     /// <summary>Lays the level the profile selects out at once, without a fade, and starts play when it loaded.</summary>
     public void StartLevel()
@@ -149,19 +176,17 @@ public class GameplayController : Component
         return true;
     }
 
-    /// <summary>Tears the level down: play stops, a VIP Toolbox choice ends unspent, its win and lose panels close, the
-    /// board is cleared into the pool, the HUD hidden, the board hidden.</summary>
+    /// <summary>Tears the level down: play stops, a VIP Toolbox choice ends unspent, the board is cleared into the pool
+    /// and hidden, and the level is told left (its win and lose panels close, the HUD hides).</summary>
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
         levelOnBoard = false;
-        var ui = UIController.instance!;
-        // closed here rather than on its next frame, so a board laid out at once never starts with the choice open
-        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
+        var events = GameplayEvents.instance;
+        // ended here rather than on its next frame, so a board laid out at once never starts with the choice open
+        if (levelController.IsChoosingVip) events.TellVipChoiceEnded();
         levelController.QuitGame();
-        ui.UIWin.DisplayPanelWin(false);
-        ui.UILose.DisplayPanelLose(false);
-        ui.UIInGame.DisplayPanelInGame(false);
+        events.TellLevelLeft();
         board.GameObject.SetActive(false);
     }
 
@@ -186,14 +211,14 @@ public class GameplayController : Component
         gameplayStatus = GameplayStatus.Win;
         // the level gone back to is won: the next start is the profile's level again
         wentBackTo = null;
-        UIController.instance!.UIWin.DisplayPanelWin(true);
+        GameplayEvents.instance.TellLevelWon();
     }
 
     public void Lose()
     {
         if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Lose;
-        UIController.instance!.UILose.DisplayPanelLose(true);
+        GameplayEvents.instance.TellLevelLost();
     }
 
     /// <summary>
@@ -228,28 +253,39 @@ public class GameplayController : Component
         if (gameplayStatus == GameplayStatus.Playing) totalTimePlay += World.Clock.DeltaTime;
     }
 
+    private void LayOut(LevelData levelData, int fileNumber, List<int>? refilledRandomLevels)
+    {
+        LevelProblem = null;
+        board.GameObject.SetActive(true);
+        totalTimePlay = 0f;
+        if (refilledRandomLevels is not null) Manager.instance!.RandomLevels = refilledRandomLevels;
+        levelController.SetUp(levelData);
+        leaving = false;
+        levelOnBoard = true;
+        var events = GameplayEvents.instance;
+        events.TellLevelLaidOut();
+        levelController.StartTutorial(fileNumber);
+        events.TellLevelStarted(levelController.levelType);
+    }
+
     private void PlayIfLaidOut()
     {
         if (levelOnBoard) gameplayStatus = GameplayStatus.Playing;
     }
 
-    // the board stays hidden, so nothing of the old level moves behind the dialog; closing it tries again
+    // the board stays hidden, so nothing of the old level moves behind the dialog that tells it
     private void CannotPlay(int level, LevelLoadException problem)
     {
         LevelProblem = problem;
         leaving = false;
         levelOnBoard = false;
         board.GameObject.SetActive(false);
-        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
-        var retry = new MessageButton("Retry", StartLevel);
-        var dialog = UIController.instance!.UIMessage;
-        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartLevel);
-        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartLevel);
+        GameplayEvents.instance.TellLevelWontLoad(level, problem);
     }
 
-    // the player's choice: one level down, played without lowering the saved level; beyond the authored levels the
-    // unplayable file goes to the back of the list
-    private void BackTo(int level)
+    /// <summary>After a level that won't load, the player's choice: one level down, played without lowering the saved
+    /// level; beyond the authored levels the unplayable file goes to the back of the list.</summary>
+    public void BackTo(int level)
     {
         var manager = Manager.instance!;
         if (LevelInPlay > manager.TotalLevel)

@@ -53,6 +53,13 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
 
     public void MissionFailed(IReadOnlyDictionary<string, object>? parameters) => Add(PlayEvent.Failed, parameters);
 
+    // the day's puzzle is no level of the profile: its lines carry no level, so a later level's win is never taken for it
+    public void Daily(string eventName, string day)
+    {
+        level = null;
+        Add(eventName, new Dictionary<string, object> { [PlayEvent.DateParameter] = day });
+    }
+
     /// <summary>Waits until every event added so far has been written (or given up on).</summary>
     public void Flush()
     {

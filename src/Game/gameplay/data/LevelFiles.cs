@@ -28,6 +28,23 @@ public static class LevelFiles
         return LevelJson.Parse(ReadJson(asset, path, passphrase), path);
     }
 
+    /// <summary>The validated level in the file at <paramref name="path"/>, plain or encrypted; a <see cref="LevelLoadException"/> when it can't be played.</summary>
+    public static LevelData Read(string path, string passphrase)
+    {
+        byte[] bytes;
+        try
+        {
+            // a file too big is refused before it is read, as a resource is
+            if (SizeProblem(new FileInfo(path).Length) is { } problem) throw new LevelLoadException(path, problem);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelLoadException(path, $"can't be read ({e.Message}).", e);
+        }
+        return LevelJson.Parse(ReadJson(new TextAsset(path, bytes), path, passphrase), path);
+    }
+
     /// <summary>Why a level file of <paramref name="bytes"/> bytes is not read, or null when its size is fine.</summary>
     public static string? SizeProblem(long bytes) => bytes <= MaxBytes ? null
         : string.Format(CultureInfo.InvariantCulture, "is {0:N0} bytes, more than the {1:N0} bytes (1 MB) a level file may hold.", bytes, MaxBytes);
