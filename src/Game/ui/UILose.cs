@@ -21,7 +21,12 @@ public class UILose : Component
     public GameObject dialogOutOfMoves = null!;
 
     public Label txtPriceContinue = null!;
+
+    /// <summary>Where the notice of too few coins starts, so it rises clear of the dialog's pictures and price.</summary>
+    public Transform trsfNotice = null!;
     public Label txtLevel = null!;
+
+    public const string NotEnoughCoinMessage = "Not enough coin!";
 
     public readonly int priceContinue = 1000;
 
@@ -60,7 +65,7 @@ public class UILose : Component
         var old = profile.Coin;
         if (old < priceContinue)
         {
-            TextNotice.instance!.ActiveNotice("Not enough coin!");
+            TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage, trsfNotice);
             return;
         }
         // the coins go only for a chance that is given: not during a replay's fade, nor twice

@@ -82,8 +82,10 @@ public class UIWarning : Component
         });
     }
 
+    // a booster's announcement covers the board and holds play: the warning waits until it has closed, or it would run out unseen
     private void WarnIfHard(LevelType levelType)
     {
-        if (levelType is LevelType.Hard or LevelType.SuperHard) DisplayPanelWarning(levelType, null);
+        if (levelType is not (LevelType.Hard or LevelType.SuperHard)) return;
+        UIController.instance!.UIUnlockNewBooster.AfterAnnouncement(() => DisplayPanelWarning(levelType, null));
     }
 }
