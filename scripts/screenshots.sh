@@ -29,9 +29,9 @@ trap 'rm -rf "$work"' EXIT
 echo "screenshots: building"
 dotnet build src/Desktop -nologo -v quiet >/dev/null
 dotnet build src/Tools -nologo -v quiet >/dev/null
-desktop_bin=$repo/src/Desktop/bin/Debug/net10.0
-tools_dll=$repo/src/Tools/bin/Debug/net10.0/BoltBurst.Tools.dll
-game_dll=$desktop_bin/BoltBurst.dll
+game_dll=$(dotnet msbuild src/Desktop -getProperty:TargetPath -nologo)
+tools_dll=$(dotnet msbuild src/Tools -getProperty:TargetPath -nologo)
+desktop_bin=$(dirname "$game_dll")
 
 # profile NAME LEVEL COINS VIP MAGNET [KEY=VALUE...]: a fresh data folder holding that profile, with those
 # key-value flags (FinishedTutorial=1, ShowColorGlyphs=1, ...); prints its path
@@ -147,8 +147,10 @@ picture_damaged_save() {
 picture_bad_level() {
   # a copy of the build whose level 3 is not a level
   cp -r "$desktop_bin" "$work/bad-build"
-  echo "this is not a level" >"$work/bad-build/resources/Data/Level_3.json"
-  GAME_DLL=$work/bad-build/BoltBurst.dll shoot bad-level "$(profile bad-level 3 120 0 0 FinishedTutorial=1)" 7 540x960
+  local level=$work/bad-build/resources/Data/Level_3.json
+  [ -f "$level" ] || { echo "screenshots: bad-level: the build has no $level to damage" >&2; return 1; }
+  echo "this is not a level" >"$level"
+  GAME_DLL=$work/bad-build/$(basename "$game_dll") shoot bad-level "$(profile bad-level 3 120 0 0 FinishedTutorial=1)" 7 540x960
 }
 picture_glyphs() {
   shoot glyphs "$(profile glyphs 20 500 0 0 ShowColorGlyphs=1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 540x960 --autoplay
