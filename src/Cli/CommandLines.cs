@@ -64,6 +64,7 @@ public static class CommandLines
     /// </summary>
     public static string? Mistake(ParseResult result)
     {
+        if (NamesVersion(result) && result.Tokens.Count > 1) return "--version goes alone, without other arguments";
         if (result.Errors.Count == 0) return null;
         if (result.UnmatchedTokens.Count > 0)
         {
@@ -104,6 +105,12 @@ public static class CommandLines
 
     /// <summary>Whether the line asks for help (<c>--help</c>, <c>-h</c>) rather than for work.</summary>
     public static bool WantsHelp(ParseResult result) => result.Action is System.CommandLine.Help.HelpAction;
+
+    /// <summary>Whether the line is <c>--version</c> alone (with anything else it is a mistake, see <see cref="Mistake"/>).</summary>
+    public static bool WantsVersion(ParseResult result) => NamesVersion(result) && result.Tokens.Count == 1;
+
+    private static bool NamesVersion(ParseResult result) =>
+        result.RootCommandResult.Command.Options.OfType<VersionOption>().Any(o => result.GetResult(o) is not null);
 
     /// <summary>The library's help for the command the line names.</summary>
     public static void WriteHelp(ParseResult result, TextWriter output) =>

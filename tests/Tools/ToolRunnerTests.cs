@@ -134,6 +134,24 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.Equal("x", File.ReadAllText(data.File("file")));
     }
 
+    [Theory]
+    [InlineData("there is no file {0}/nothing-here; check the path", "decrypt", "{0}/nothing-here")]
+    [InlineData("there is no file {0}/nothing-here; check the path", "decrypt", "--raw", "--level", "{0}/nothing-here")]
+    [InlineData("{0} is a folder; give the path of a file", "decrypt", "{0}")]
+    [InlineData("could not save {0}: a folder of that name is in the way", "encrypt", "--out", "{0}")]
+    [InlineData("could not save /proc/boltburst-x: no file or folder can be made there", "encrypt", "--out", "/proc/boltburst-x")]
+    public void A_file_the_tools_cannot_use_is_named_in_a_plain_sentence(string expected, params string[] args)
+    {
+        if (args.Contains("/proc/boltburst-x") && !OperatingSystem.IsLinux()) return;
+        string Filled(string text) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, data.Path);
+
+        var (code, output, error) = RunWithInput("{}", [.. args.Select(Filled), "--data-dir", data.Path]);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {Filled(expected)}\n", error.ReplaceLineEndings("\n"));
+    }
+
     [Fact]
     public void Raw_level_bytes_round_trip_under_the_level_passphrase()
     {

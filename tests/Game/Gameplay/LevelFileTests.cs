@@ -124,15 +124,24 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void The_shipped_levels_are_read_from_inside_the_game_so_a_program_alone_in_a_folder_has_them()
+    {
+        using var data = new TempDataFolder();
+        var resources = new Resources { Root = Path.Combine(data.Path, "no-such-folder") };
+
+        Assert.All(Enumerable.Range(1, 20), n => Assert.NotEmpty(LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase).boxes));
+        Assert.Throws<LevelLoadException>(() => LevelFiles.Load(resources, 21, GameSettings.LevelDataPassphrase));
+    }
+
+    [Fact]
     public void One_level_ships_encrypted_as_raw_bytes_that_decrypt_to_its_json()
     {
         using var data = new TempDataFolder();
-        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "Data");
-        var encrypted = Directory.GetFiles(folder, "Level_*.bytes");
-        var file = Assert.Single(encrypted);
-        Assert.False(File.Exists(Path.ChangeExtension(file, ".json")));
+        var shipped = typeof(LevelFiles).Assembly.GetManifestResourceNames();
+        var file = Assert.Single(shipped, name => name.StartsWith("Data/Level_", StringComparison.Ordinal) && name.EndsWith(".bytes", StringComparison.Ordinal));
+        Assert.DoesNotContain(Path.ChangeExtension(file, ".json"), shipped);
 
-        var bytes = File.ReadAllBytes(file);
+        var bytes = ShippedFiles.In(typeof(LevelFiles).Assembly).Load(file)!.Bytes;
         var json = SaveSystem.Decrypt(Convert.ToBase64String(bytes), GameSettings.LevelDataPassphrase);
         Assert.DoesNotContain("levelType", System.Text.Encoding.UTF8.GetString(bytes));
         Assert.Contains("levelType", json);
@@ -186,8 +195,9 @@ public class LevelFileTests
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
         using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
-        // an installation that lost its level files
+        // a program built without its level files
         game.World.Resources.Root = game.Data.File("no-resources");
+        game.World.Resources.Shipped = null;
 
         game.Load();
 

@@ -102,6 +102,7 @@ public partial class BoxController : Component, IPointerDownHandler, IPointerEnt
     {
         group = null;
         canShoot = false;
+        HideAim();
         hovering = false;
         interactable = true;
         delayEachShoot = 0f;

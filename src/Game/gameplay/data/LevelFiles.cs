@@ -4,7 +4,8 @@ namespace Kivo.BoltBurst;
 
 /// <summary>
 /// The level files among the game's resources, "Data/Level_N": plain JSON, or its encrypted form stored as raw bytes
-/// (the Base64 of those bytes is what the save-file cipher decrypts). A text that names "levelType" is plain.
+/// (the Base64 of those bytes is what the save-file cipher decrypts). A text that names "levelType" is plain. The
+/// shipped levels are built into the game's assembly (the project embeds its data folder).
 /// </summary>
 public static class LevelFiles
 {
@@ -25,6 +26,23 @@ public static class LevelFiles
         var asset = resources.Load<TextAsset>(path) ?? throw new LevelLoadException(path, "there is no such level resource.");
         if (SizeProblem(asset.Bytes.LongLength) is { } problem) throw new LevelLoadException(path, problem);
         return LevelJson.Parse(ReadJson(asset, path, passphrase), path);
+    }
+
+    /// <summary>The validated level in the file at <paramref name="path"/>, plain or encrypted; a <see cref="LevelLoadException"/> when it can't be played.</summary>
+    public static LevelData Read(string path, string passphrase)
+    {
+        byte[] bytes;
+        try
+        {
+            // a file too big is refused before it is read, as a resource is
+            if (SizeProblem(new FileInfo(path).Length) is { } problem) throw new LevelLoadException(path, problem);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelLoadException(path, $"can't be read ({e.Message}).", e);
+        }
+        return LevelJson.Parse(ReadJson(new TextAsset(path, bytes), path, passphrase), path);
     }
 
     /// <summary>Why a level file of <paramref name="bytes"/> bytes is not read, or null when its size is fine.</summary>
