@@ -146,7 +146,9 @@ picture_damaged_save() {
 }
 picture_bad_level() {
   # a copy of the build whose level 3 is not a level
+  # (the levels are built into the game; a file in the resources folder beside it stands in for one)
   cp -r "$desktop_bin" "$work/bad-build"
+  mkdir -p "$work/bad-build/resources/Data"
   echo "this is not a level" >"$work/bad-build/resources/Data/Level_3.json"
   GAME_DLL=$work/bad-build/BoltBurst.dll shoot bad-level "$(profile bad-level 3 120 0 0 FinishedTutorial=1)" 7 540x960
 }
