@@ -45,7 +45,18 @@ public sealed class AutoPlayer : IDisposable
     /// Starts <paramref name="level"/> in a new world seeded with <paramref name="seed"/>: the first frame has laid it
     /// out and play runs. With <paramref name="boosters"/> the profile holds a pack of each booster and the player uses them.
     /// </summary>
-    public GameRun Start(int level, PlayStrategy strategy, int seed, bool boosters = false)
+    public GameRun Start(int level, PlayStrategy strategy, int seed, bool boosters = false) => Start(level, null, strategy, seed, boosters);
+
+    /// <summary>Starts the level record <paramref name="level"/>, outside the level flow, as <see cref="Start(int, PlayStrategy, int, bool)"/> starts a level file.</summary>
+    public GameRun Start(LevelData level, PlayStrategy strategy, int seed, bool boosters = false) => Start(RecordProfileLevel, level, strategy, seed, boosters);
+
+    /// <summary>The profile's level while a level record plays: past the tutorial, with nothing new to announce.</summary>
+    private const int RecordProfileLevel = 2;
+
+    /// <summary>The level number a level record's runs are seeded with.</summary>
+    public const int RecordLevel = 0;
+
+    private GameRun Start(int level, LevelData? record, PlayStrategy strategy, int seed, bool boosters)
     {
         var stock = boosters ? BoosterUse.Stock : 0;
         SaveSystem.Save(new Manager.PlayerData { Level = level, VipToolbox = stock, Magnet = stock }, Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
@@ -60,16 +71,20 @@ public sealed class AutoPlayer : IDisposable
         world.Step(GameRun.Frame);
         // the game answers an unplayable level file with a dialog; a run has nothing to play then
         if (Kivo.BoltBurst.GameplayController.instance?.LevelProblem is { } problem) throw problem;
+        if (record is not null) Kivo.BoltBurst.GameplayController.instance!.StartExtraLevel(new ExtraLevel(record));
         // the strategy draws from its own generator, so its choices never shift the game's own draws
         return new GameRun(world, strategy, new Random(seed ^ 0x5BD1E995)) { Boosters = boosters ? new BoosterUse() : null };
     }
 
     /// <summary>Plays one run to its win, its loss or the cap.</summary>
-    public RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters = false) => Play(level, strategy, seed, boosters, out _);
+    public RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters = false) => Play(level, null, strategy, seed, boosters, out _);
 
-    private RunResult Play(int level, PlayStrategy strategy, int seed, bool boosters, out LevelType type)
+    /// <summary>Plays one run of a level record to its win, its loss or the cap.</summary>
+    public RunResult Play(LevelData level, PlayStrategy strategy, int seed) => Play(RecordProfileLevel, level, strategy, seed, false, out _);
+
+    private RunResult Play(int level, LevelData? record, PlayStrategy strategy, int seed, bool boosters, out LevelType type)
     {
-        var game = Start(level, strategy, seed, boosters);
+        var game = Start(level, record, strategy, seed, boosters);
         while (!game.IsOver && game.Seconds < RunCap) game.Advance();
         type = game.Level.levelType;
         var margin = game.Chain.spline.CalculateLength(game.HeadPeak, 1);
@@ -80,7 +95,14 @@ public sealed class AutoPlayer : IDisposable
     /// Plays <paramref name="runs"/> runs of a level, each with its own seed; <paramref name="afterRun"/> hears of each.
     /// With <paramref name="boosters"/> every seed is played twice, without and with boosters, so the two can be compared.
     /// </summary>
-    public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null, bool boosters = false)
+    public LevelResult PlayLevel(int level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null, bool boosters = false) =>
+        PlayLevel(level, null, strategy, runs, seed, afterRun, boosters);
+
+    /// <summary>Plays <paramref name="runs"/> runs of a level record, seeded as level <see cref="RecordLevel"/> is.</summary>
+    public LevelResult PlayLevel(LevelData level, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun = null, bool boosters = false) =>
+        PlayLevel(RecordLevel, level, strategy, runs, seed, afterRun, boosters);
+
+    private LevelResult PlayLevel(int level, LevelData? record, PlayStrategy strategy, int runs, int seed, Action<RunResult>? afterRun, bool boosters)
     {
         var results = new List<RunResult>(runs);
         var boosted = boosters ? new List<RunResult>(runs) : null;
@@ -88,9 +110,9 @@ public sealed class AutoPlayer : IDisposable
         for (var run = 0; run < runs; run++)
         {
             var runSeed = RunSeed(seed, level, run);
-            var result = Play(level, strategy, runSeed, false, out type);
+            var result = Play(record is null ? level : RecordProfileLevel, record, strategy, runSeed, false, out type);
             results.Add(result);
-            if (boosted is not null) boosted.Add(Play(level, strategy, runSeed, boosters: true));
+            if (boosted is not null) boosted.Add(Play(record is null ? level : RecordProfileLevel, record, strategy, runSeed, true, out _));
             afterRun?.Invoke(result);
         }
         return new LevelResult(level, strategy.Name, strategy.MustWin, results) { Type = type, WithBoosters = boosted };
@@ -104,7 +126,7 @@ public sealed class AutoPlayer : IDisposable
         var type = LevelType.Easy;
         for (var run = batch.FirstRun; run < batch.FirstRun + batch.Count; run++)
         {
-            runs.Add(Play(batch.Level, strategy, RunSeed(batch.Seed, batch.Level, run), false, out type));
+            runs.Add(Play(batch.Level, null, strategy, RunSeed(batch.Seed, batch.Level, run), false, out type));
         }
         return new BatchResult(type, runs);
     }

@@ -6,6 +6,9 @@ namespace BoltBurst.Autoplay;
 /// <summary>The runs of one level by one strategy, and its line in the autoplay report.</summary>
 public sealed record LevelResult(int Level, string Strategy, bool MustWin, IReadOnlyList<RunResult> Runs)
 {
+    /// <summary>What the report's line calls the level, when it is not one of the game's numbered levels (a level file).</summary>
+    public string? Name { get; init; }
+
     /// <summary>The level's difficulty as its file gives it.</summary>
     public LevelType Type { get; init; }
 
@@ -49,7 +52,7 @@ public sealed record LevelResult(int Level, string Strategy, bool MustWin, IRead
     /// head came, and the verdict ("report" for a strategy that needn't win).
     /// </summary>
     public string Line() => string.Create(CultureInfo.InvariantCulture,
-        $"level {Level,2}  {Strategy,-6}  {Wins,3}/{Runs.Count,-3}  mean {MeanSeconds,6:0.0} s  head {HeadPeak * 100,3:0}%  {(MustWin ? (Passed ? "passed" : "failed") : "report")}{BoosterPart()}");
+        $"{Name ?? string.Create(CultureInfo.InvariantCulture, $"level {Level,2}")}  {Strategy,-6}  {Wins,3}/{Runs.Count,-3}  mean {MeanSeconds,6:0.0} s  head {HeadPeak * 100,3:0}%  {(MustWin ? (Passed ? "passed" : "failed") : "report")}{BoosterPart()}");
 
     // "  boosters 4/5  saved 2 of 3 losses  used 2.4": wins with boosters, losses they turned into wins, boosters spent a run
     private string BoosterPart()

@@ -9,7 +9,54 @@ public static class CommandLines
     /// <summary>Tokens are taken as typed: a save name or file starting with '@' is not a response file.</summary>
     public static ParserConfiguration Configuration { get; } = new() { ResponseFileTokenReplacer = null };
 
-    public static ParseResult Parse(Command command, IReadOnlyList<string> args) => command.Parse(args, Configuration);
+    /// <summary>
+    /// Parses <paramref name="args"/>. An option given as <c>--name=</c> with nothing after the '=' gets that empty value,
+    /// which its own check then refuses, rather than taking the next word as its value (the parser's own reading, which
+    /// turned <c>--data-dir= --autoplay</c> into a folder named "--autoplay").
+    /// </summary>
+    public static ParseResult Parse(Command command, IReadOnlyList<string> args) => command.Parse(WithEmptyValues(command, args), Configuration);
+
+    private static List<string> WithEmptyValues(Command command, IReadOnlyList<string> args)
+    {
+        var takesValue = ValueOptionNames(command);
+        var result = new List<string>(args.Count);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg == "--")
+            {
+                result.AddRange(args.Skip(i));
+                break;
+            }
+            if (arg.Length > 1 && arg[^1] == '=' && takesValue.Contains(arg[..^1]))
+            {
+                result.Add(arg[..^1]);
+                result.Add("");
+            }
+            else
+            {
+                result.Add(arg);
+            }
+        }
+        return result;
+    }
+
+    // every name and alias of an option that takes a value, anywhere in the command tree
+    private static HashSet<string> ValueOptionNames(Command command)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        var pending = new Stack<Command>([command]);
+        while (pending.TryPop(out var at))
+        {
+            foreach (var option in at.Options.Where(o => o.Arity.MaximumNumberOfValues > 0))
+            {
+                names.Add(option.Name);
+                names.UnionWith(option.Aliases);
+            }
+            foreach (var sub in at.Subcommands) pending.Push(sub);
+        }
+        return names;
+    }
 
     /// <summary>
     /// The first mistake in one line, or null when there is none. Unknown options are named without what follows an
@@ -17,6 +64,7 @@ public static class CommandLines
     /// </summary>
     public static string? Mistake(ParseResult result)
     {
+        if (NamesVersion(result) && result.Tokens.Count > 1) return "--version goes alone, without other arguments";
         if (result.Errors.Count == 0) return null;
         if (result.UnmatchedTokens.Count > 0)
         {
@@ -57,6 +105,12 @@ public static class CommandLines
 
     /// <summary>Whether the line asks for help (<c>--help</c>, <c>-h</c>) rather than for work.</summary>
     public static bool WantsHelp(ParseResult result) => result.Action is System.CommandLine.Help.HelpAction;
+
+    /// <summary>Whether the line is <c>--version</c> alone (with anything else it is a mistake, see <see cref="Mistake"/>).</summary>
+    public static bool WantsVersion(ParseResult result) => NamesVersion(result) && result.Tokens.Count == 1;
+
+    private static bool NamesVersion(ParseResult result) =>
+        result.RootCommandResult.Command.Options.OfType<VersionOption>().Any(o => result.GetResult(o) is not null);
 
     /// <summary>The library's help for the command the line names.</summary>
     public static void WriteHelp(ParseResult result, TextWriter output) =>

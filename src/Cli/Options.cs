@@ -43,6 +43,22 @@ public static class Options
         },
     };
 
+    public const string DateName = "--date";
+
+    /// <summary><c>--date YYYY-MM-DD</c>: a calendar date that exists, written year first.</summary>
+    public static Option<DateOnly?> Date(string description) => new(DateName)
+    {
+        HelpName = "YYYY-MM-DD",
+        Description = description,
+        CustomParser = result =>
+        {
+            var text = result.Tokens[0].Value;
+            if (DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)) return day;
+            result.AddError($"{DateName} needs a date written YYYY-MM-DD, like 2026-12-25, not '{text}'");
+            return null;
+        },
+    };
+
     /// <summary>A number of seconds, 0 or more.</summary>
     public static Option<float?> Seconds(string name, string description) => new(name)
     {

@@ -8,9 +8,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
-            Console.Error.WriteLine($"BoltBurst: {error} (run with --help for the options)");
+            HostMessages.Error($"{error} (run with --help for the options)");
             return ExitCodes.BadUsage;
         }
         if (options.ShowHelp)
@@ -18,14 +19,20 @@ public static class Program
             HostOptions.WriteHelp(Console.Out);
             return ExitCodes.Ok;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(ProgramVersion.Describe(GameHost.Title, typeof(Program).Assembly));
+            return ExitCodes.Ok;
+        }
+        ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
         if (StartupCheck.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine($"BoltBurst: {problem}");
+            HostMessages.Error($"{problem}");
             return ExitCodes.BadData;
         }
         if (!DisplayProbe.HasDisplay())
         {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            HostMessages.Error(DisplayProbe.NoDisplayMessage);
             return ExitCodes.BadData;
         }
         return new GameHost(options).Run();

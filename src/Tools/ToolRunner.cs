@@ -11,6 +11,9 @@ public static class ToolRunner
     public const int BadData = ExitCodes.BadData;
     public const int BadUsage = ExitCodes.BadUsage;
 
+    /// <summary>How <c>--version</c> names the tools.</summary>
+    public const string Name = "Bolt Burst tools";
+
     /// <summary>Every command, new for each run (the parser's symbols belong to one command tree); a new one is a new file and one line here.</summary>
     public static IReadOnlyList<ToolCommand> CreateCommands() =>
     [
@@ -22,6 +25,9 @@ public static class ToolRunner
         new Commands.HistoryCommand(),
         new Commands.AutoplayCommand(),
         new Commands.BenchCommand(),
+        new Commands.LevelNewCommand(),
+        new Commands.LevelCheckCommand(),
+        new Commands.DailyCommand(),
     ];
 
     public static int Run(string[] args, ToolConsole console)
@@ -35,6 +41,11 @@ public static class ToolRunner
             if (chosen.Name == HelpWord || (chosen == root && CommandLines.WantsHelp(parsed)))
             {
                 console.Out.Write(Help(commands));
+                return Ok;
+            }
+            if (CommandLines.WantsVersion(parsed))
+            {
+                console.Out.WriteLine(ProgramVersion.Describe(Name, typeof(ToolRunner).Assembly));
                 return Ok;
             }
             if (CommandLines.WantsHelp(parsed))
@@ -83,6 +94,7 @@ public static class ToolRunner
         text.AppendLine();
         text.AppendLine("The data folder is --data-dir DIR, else $BOLTBURST_DATA_DIR, else the per-user folder.");
         text.AppendLine("Passphrases default to the game's settings (settings.json in the data folder, BOLTBURST_* variables).");
+        text.AppendLine("--version prints the version and the commit it was built from.");
         text.AppendLine("Exit codes: 0 done, 1 bad or unreadable data, 2 bad usage.");
         return text.ToString();
     }

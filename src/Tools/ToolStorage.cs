@@ -31,6 +31,23 @@ public static class ToolStorage
 
     private static DateTime RunStartUtc => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
 
+    /// <summary>The bytes of a file named on the command line; a path that names no readable file is one plain line.</summary>
+    public static byte[] ReadFile(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full)) throw new IOException($"{full} is a folder; give the path of a file");
+        if (!File.Exists(full)) throw new FileNotFoundException($"there is no file {full}; check the path");
+        try
+        {
+            return File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var reason = e is UnauthorizedAccessException ? "permission denied" : StorageWriteException.Describe(e);
+            throw new IOException($"{full} can't be read ({reason})", e);
+        }
+    }
+
     public static string ProfilePassphrase(string? given) => given ?? GameSettings.ProfilePassphrase;
 
     /// <summary>The passphrase given, else the level files' (<paramref name="level"/>) or the profile's setting.</summary>

@@ -4,47 +4,27 @@ namespace BoltBurst.Tests.Desktop;
 
 public class FontLocatorTests
 {
-    private const string Dejavu = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-
-    [Fact]
-    public void The_players_setting_comes_first()
+    [Theory]
+    [InlineData("/home/p/fonts/Round.otf", true, "/home/p/fonts/Round.otf", "font from BOLTBURST_FONT")]
+    [InlineData("/home/p/fonts/ROUND.TTF", true, "/home/p/fonts/ROUND.TTF", "font from BOLTBURST_FONT")]
+    [InlineData("/tmp/notes.txt", true, null, "not a TrueType or OpenType file: using the shipped DejaVu Sans Bold")]
+    [InlineData("/gone/Font.ttf", false, null, "not a TrueType or OpenType file: using the shipped DejaVu Sans Bold")]
+    [InlineData(null, true, null, "the shipped DejaVu Sans Bold")]
+    [InlineData("  ", true, null, "the shipped DejaVu Sans Bold")]
+    public void The_players_font_file_comes_first_and_the_shipped_font_otherwise(string? setting, bool exists, string? expected, string said)
     {
-        var locator = new FontLocator(Env("/home/p/fonts/Round.otf"), _ => Dejavu, _ => true);
-        Assert.Equal("/home/p/fonts/Round.otf", locator.Locate(out var note));
-        Assert.Contains(FontLocator.SettingVariable, note);
+        var locator = new FontLocator(name => name == FontLocator.SettingVariable ? setting : null, _ => exists);
+
+        Assert.Equal(expected, locator.Locate(out var note));
+        Assert.Contains(said, note);
     }
 
     [Fact]
-    public void A_setting_that_is_no_font_file_falls_through_to_fontconfig_and_says_so()
+    public void The_shipped_font_is_inside_the_program_and_rasterises()
     {
-        var files = new HashSet<string> { "/tmp/notes.txt", "/opt/f/Sans.ttf" };
-        var locator = new FontLocator(Env("/tmp/notes.txt"), _ => "/opt/f/Sans.ttf\n", files.Contains);
-        Assert.Equal("/opt/f/Sans.ttf", locator.Locate(out var note));
-        Assert.Contains("not a TrueType or OpenType file", note);
-        Assert.Contains("fontconfig", note);
-    }
+        var file = ShippedFont.Read();
 
-    [Fact]
-    public void Without_fontconfig_a_well_known_path_is_used()
-    {
-        var locator = new FontLocator(Env(null), _ => null, path => path == FontLocator.WellKnownPaths[2]);
-        Assert.Equal(FontLocator.WellKnownPaths[2], locator.Locate(out _));
+        Assert.True(FontFileCheck.LooksUsable(file));
+        Assert.NotNull(FontRaster.TryLoad(file));
     }
-
-    [Fact]
-    public void With_no_font_anywhere_the_built_in_font_is_chosen()
-    {
-        var locator = new FontLocator(Env(null), _ => "", _ => false);
-        Assert.Null(locator.Locate(out var note));
-        Assert.Contains("built-in font", note);
-    }
-
-    [Fact]
-    public void Fontconfig_naming_a_missing_file_is_ignored()
-    {
-        var locator = new FontLocator(Env(null), _ => "/gone/Font.ttf", path => path == Dejavu);
-        Assert.Equal(Dejavu, locator.Locate(out _));
-    }
-
-    private static Func<string, string?> Env(string? font) => name => name == FontLocator.SettingVariable ? font : null;
 }

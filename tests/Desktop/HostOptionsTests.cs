@@ -66,7 +66,12 @@ public class HostOptionsTests
         {
             (["--data-dir", ""], "--data-dir needs a name, not an empty or blank one"),
             (["--data-dir", " \t"], "--data-dir needs a name, not an empty or blank one"),
-            (["--data-dir="], "--data-dir needs a value"),
+            (["--data-dir="], "--data-dir needs a name, not an empty or blank one"),
+            // the next option is never taken for the folder's name
+            (["--data-dir=", "--autoplay", "--frames", "30"], "--data-dir needs a name, not an empty or blank one"),
+            (["--autoplay", "--data-dir=", "--seed", "3"], "--data-dir needs a name, not an empty or blank one"),
+            (["--screenshot=", "--after", "1"], "--screenshot needs a name, not an empty or blank one"),
+            (["--frames="], "--frames needs a whole number above 0, not ''"),
             (["--data-dir", "/tmp/" + longName], "--data-dir has a name too long for a file system (255 bytes at most): 'aaaaaaaaaaaaaaaaaaaa...'"),
             (["--data-dir", longPath], $"--data-dir is too long a path ({longPath.Length} characters; at most 4095)"),
             (["--data-dir", "a\0b"], "--data-dir can't hold a NUL character"),

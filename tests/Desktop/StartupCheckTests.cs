@@ -1,4 +1,5 @@
 using BoltBurst.Desktop.Hosting;
+using Engine.Storage;
 
 namespace BoltBurst.Tests.Desktop;
 
@@ -28,12 +29,30 @@ public sealed class StartupCheckTests : IDisposable
     }
 
     [Fact]
-    public void Missing_folders_are_made_and_the_default_data_folder_is_left_to_the_game()
+    public void A_missing_screenshot_folder_is_made_and_the_data_folder_is_left_to_the_game()
     {
         Assert.Null(Problem("--data-dir", "ROOT/saves/new", "--screenshot", "ROOT/shots/new/a.png"));
 
-        Assert.True(Directory.Exists(Path.Combine(root, "saves", "new")));
+        // the game makes its folder, or plays in memory when it can't
+        Assert.False(Directory.Exists(Path.Combine(root, "saves", "new")));
         Assert.True(Directory.Exists(Path.Combine(root, "shots", "new")));
         Assert.Null(Problem());
+    }
+
+    [Fact]
+    public void A_data_folder_that_reads_but_cannot_be_written_starts_the_game()
+    {
+        var folder = Path.Combine(root, "read-only");
+        Directory.CreateDirectory(folder);
+        FolderCheck.BeforeTrial = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        try
+        {
+            Assert.Null(Problem("--data-dir", folder));
+            Assert.StartsWith("the screenshot folder", Problem("--data-dir", folder, "--screenshot", "ROOT/shots/a.png"));
+        }
+        finally
+        {
+            FolderCheck.BeforeTrial = null;
+        }
     }
 }

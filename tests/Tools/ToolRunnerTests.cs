@@ -56,6 +56,9 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("save", "write", "PlayerData", "--data-dir", "")]
     [InlineData("save", "write", "PlayerData", "--data-dir", "  ")]
     [InlineData("save", "write", "PlayerData", "--data-dir=")]
+    [InlineData("profile", "show", "--data-dir=", "--passphrase", "lumo")]
+    [InlineData("history", "--data-dir=")]
+    [InlineData("encrypt", "--out=", "--raw")]
     [InlineData("profile", "show", "--data-dir", "")]
     [InlineData("profile", "show", "--data-dir", "/tmp", "--data-dir", "/var")]
     [InlineData("autoplay", "--passphrase=" + Secret)]
@@ -131,6 +134,24 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.Equal("x", File.ReadAllText(data.File("file")));
     }
 
+    [Theory]
+    [InlineData("there is no file {0}/nothing-here; check the path", "decrypt", "{0}/nothing-here")]
+    [InlineData("there is no file {0}/nothing-here; check the path", "decrypt", "--raw", "--level", "{0}/nothing-here")]
+    [InlineData("{0} is a folder; give the path of a file", "decrypt", "{0}")]
+    [InlineData("could not save {0}: a folder of that name is in the way", "encrypt", "--out", "{0}")]
+    [InlineData("could not save /proc/boltburst-x: no file or folder can be made there", "encrypt", "--out", "/proc/boltburst-x")]
+    public void A_file_the_tools_cannot_use_is_named_in_a_plain_sentence(string expected, params string[] args)
+    {
+        if (args.Contains("/proc/boltburst-x") && !OperatingSystem.IsLinux()) return;
+        string Filled(string text) => string.Format(System.Globalization.CultureInfo.InvariantCulture, text, data.Path);
+
+        var (code, output, error) = RunWithInput("{}", [.. args.Select(Filled), "--data-dir", data.Path]);
+
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Equal($"error: {Filled(expected)}\n", error.ReplaceLineEndings("\n"));
+    }
+
     [Fact]
     public void Raw_level_bytes_round_trip_under_the_level_passphrase()
     {
@@ -181,6 +202,14 @@ public sealed class ToolRunnerTests : IDisposable
         Assert.Matches(@"Sound\s+on\n", output);
         Assert.Matches(@"CanShowAds\s+0\n", output);
         Assert.Matches(@"CanShowUnlockMagnet\s+1 \(not set\)\n", output);
+
+        // what no player could reach shows as the game reads it, with what is stored beside it
+        SaveSystem.WriteString("PlayerData", """{"Level":-5,"Coin":-100,"VipToolbox":3,"RandomLevels":[999,12,12]}""", "lumo", null);
+        var junk = Run("profile", "show", "--data-dir", data.Path).Out;
+        Assert.Matches(@"Level\s+1 \(stored: -5\)\n", junk);
+        Assert.Matches(@"Coins\s+0 \(stored: -100\)\n", junk);
+        Assert.Matches(@"VIP Toolbox\s+3\n", junk);
+        Assert.Matches(@"Random levels\s+12 \(stored: \[999, 12, 12\]\)\n", junk);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ namespace BoltBurst.Desktop.Hosting;
 /// </summary>
 public static partial class DisplayProbe
 {
-    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
+    public const string NoDisplayMessage = "there is no display to open the window on; run the game in a desktop session, or under xvfb-run on a machine without one";
 
     /// <summary>True when an X11 or Wayland display is named in the environment (always true off Linux and BSD).</summary>
     public static bool HasDisplay(Func<string, string?> environment, bool isUnixDesktop)

@@ -23,7 +23,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         InputRecording? replay = null;
         if (options.ReplayPath is { } replayPath && (replay = ReplayFiles.Load(replayPath, out var replayProblem)) is null)
         {
-            Console.Error.WriteLine($"BoltBurst: {replayProblem}");
+            HostMessages.Error($"{replayProblem}");
             return BoltBurst.Cli.ExitCodes.BadData;
         }
         NativeHeap.FixLargeBlockSize();
@@ -33,7 +33,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         // the drawing library crashes rather than report a window layer that wouldn't start
         if (!WindowLibraryStart.TryStart(out var retried))
         {
-            Console.Error.WriteLine(WindowLibraryStart.FailedMessage);
+            HostMessages.Error(WindowLibraryStart.FailedMessage);
             return 1;
         }
         if (retried > 0) Console.WriteLine($"window: the display refused {retried} time(s) before it let the window layer start");
@@ -42,7 +42,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         InitWindow(width, height, Title);
         if (!IsWindowReady())
         {
-            Console.Error.WriteLine("could not open the window: the display refused it");
+            HostMessages.Error(WindowLibraryStart.FailedMessage);
             return 1;
         }
         try
@@ -66,7 +66,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         if (options.RecordPath is not { } path || session.Recording is not { } recording) return true;
         if (!ReplayFiles.Save(recording, path, out var error))
         {
-            Console.Error.WriteLine($"BoltBurst: {error}");
+            HostMessages.Error($"{error}");
             return false;
         }
         Console.WriteLine($"record: {recording.FrameCount} frames and {recording.EventCount} input events written to {path}");
@@ -121,7 +121,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             Console.WriteLine($"replay: played to its end, {frames} frames");
             return 0;
         }
-        Console.Error.WriteLine($"BoltBurst: the replay ended after {frames} frames, before the benchmark had all its frames; record a longer play or ask for fewer");
+        HostMessages.Error($"the replay ended after {frames} frames, before the benchmark had all its frames; record a longer play or ask for fewer");
         return BoltBurst.Cli.ExitCodes.BadData;
     }
 }

@@ -34,6 +34,8 @@ public sealed class GameSession : IHostSession
     private readonly RunRecording? tape;
     private int appliedFrameRate = 60;
     private int frame;
+    private bool hadFocus;
+    private bool handShown;
 
     /// <param name="replay">A recorded input to play in place of the window's (--replay), or null.</param>
     public GameSession(HostAssets assets, HostOptions options, Action<World> registerScenes, Action<string> log, InputRecording? replay = null)
@@ -85,6 +87,7 @@ public sealed class GameSession : IHostSession
 
         world.Step(deltaTime);
         autoplay?.AfterStep(deltaTime);
+        FollowPointer();
         audio.Update(world);
         FollowFrameRate();
 
@@ -105,7 +108,7 @@ public sealed class GameSession : IHostSession
 
     private void ReadInput(PlayArea area)
     {
-        if (!IsWindowFocused()) input.Release(game);
+        FollowFocus();
         input.Pump(game, area);
         if (input.FullscreenPressed) ToggleBorderlessWindowed();
         if (IsPlaying) autoplay?.BeforeStep(game);
@@ -136,6 +139,25 @@ public sealed class GameSession : IHostSession
         ui.Draw(contents.Canvases, area.Height);
         PlayViewport.Leave(area, width, height);
         EndBlendMode();
+    }
+
+    // another window taking the focus, or the window minimised, lets go of a held press and pauses a level in play;
+    // only a focus the window had and lost counts, so a window that never got it (a bare display) plays on
+    private void FollowFocus()
+    {
+        var focused = IsWindowFocused() && !IsWindowMinimized();
+        if (!focused) input.Release(game);
+        if (hadFocus && !focused && autoplay is null && !benchmark) game.LoseFocus();
+        hadFocus = focused;
+    }
+
+    // a hand over what a tap would take, the arrow elsewhere; the cursor is set only when that changes
+    private void FollowPointer()
+    {
+        var hand = game.IsPointerOverTappable;
+        if (hand == handShown) return;
+        SetMouseCursor(hand ? Raylib_cs.MouseCursor.PointingHand : Raylib_cs.MouseCursor.Default);
+        handShown = hand;
     }
 
     // the game sets its frame rate (the loading scene asks for 60); benchmarks run unlimited

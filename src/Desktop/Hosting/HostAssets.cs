@@ -34,7 +34,7 @@ public sealed class HostAssets : IDisposable
         var audio = AudioOutput.Open(log);
         var read = reading.Take();
         var font = new FontAtlas(read.Glyphs);
-        log(read.FontPath is not null && font.IsBuiltIn ? read.FontNote + "; it could not be loaded: using the built-in font" : read.FontNote);
+        log(font.IsBuiltIn ? read.FontNote + "; it could not be loaded: using the built-in font" : read.FontNote);
         var sprites = new SpriteAtlas(font, read.FontIdentity, read.Pictures, read.CacheFolder, log);
         // the built-in font's texture key is only known now, with the window open
         var text = font.IsBuiltIn ? AtlasCache.TryLoadBytes(read.CacheFolder, FontAtlas.CacheKind, font.TextureCacheKey(read.FontIdentity)) : read.TextTexture;

@@ -29,6 +29,7 @@ public sealed class HostOptions
     /// <summary>A recorded input to play instead of the window's, or null.</summary>
     public string? ReplayPath { get; private init; }
     public bool ShowHelp { get; private init; }
+    public bool ShowVersion { get; private init; }
 
     /// <summary>Reads the arguments; on a mistake returns false with a one-line message for the user.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out HostOptions options, out string error)
@@ -40,6 +41,11 @@ public sealed class HostOptions
         if (CommandLines.WantsHelp(result))
         {
             options = new HostOptions { ShowHelp = true };
+            return true;
+        }
+        if (CommandLines.WantsVersion(result))
+        {
+            options = new HostOptions { ShowVersion = true };
             return true;
         }
         if (CommandLines.Mistake(result) is { } mistake)

@@ -13,7 +13,7 @@ public sealed class ScreenshotCue(string path, float afterSeconds)
     {
         if (!Screenshot.Save(path))
         {
-            error.WriteLine($"could not write the screenshot to {path}");
+            error.WriteLine(HostMessages.Line($"could not write the screenshot to {path}; check that its folder has room and lets you write there"));
             return 1;
         }
         output.WriteLine($"screenshot: {path} after {gameTime:0.00} s of game time");

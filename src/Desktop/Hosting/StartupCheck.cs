@@ -5,11 +5,14 @@ namespace BoltBurst.Desktop.Hosting;
 /// <summary>The folders a run will write into, checked before the window opens so a bad one is one line, not a crash mid-game.</summary>
 public static class StartupCheck
 {
-    /// <summary>Why the run can't go ahead (exit code 1), or null. Makes the folders that are missing.</summary>
+    /// <summary>
+    /// Why the run can't go ahead (exit code 1), or null: a data folder that is a file, sits under one or can't be read,
+    /// or a recording or screenshot that can't be written. A data folder that reads but can't be written is the game's to tell: it
+    /// plays on with progress in memory. Makes their folders when they are missing.
+    /// </summary>
     public static string? Problem(HostOptions options)
     {
-        // the folder from the environment or the per-user default is left to the game, which plays on without saving
-        if (options.DataDir is { } dataDir && FolderCheck.ForWriting(dataDir, "data folder") is { } dataProblem) return dataProblem;
+        if (options.DataDir is { } dataDir && FolderCheck.ForReading(dataDir, "data folder") is { } dataProblem) return dataProblem;
         if (options.RecordPath is { } record)
         {
             if (Directory.Exists(record)) return $"--record names a folder, not a file: {record}";

@@ -15,9 +15,9 @@ public sealed class StartupReading
 
     private StartupReading(Task<Result> reading) => this.reading = reading;
 
-    /// <summary>What was read: the font's path and the note on how it was found, its glyphs (null for the built-in
-    /// font), how the cache tells it apart, the cache folder and what that held for it.</summary>
-    public sealed record Result(string? FontPath, string FontNote, FontRaster? Glyphs, string FontIdentity, string CacheFolder,
+    /// <summary>What was read: the note on which font was chosen and why, its glyphs (null for the built-in font), how
+    /// the cache tells it apart, the cache folder and what that held for it.</summary>
+    public sealed record Result(string FontNote, FontRaster? Glyphs, string FontIdentity, string CacheFolder,
         AtlasPages? Pictures, ReadOnlyMemory<byte>? TextTexture);
 
     /// <summary>Starts reading on a worker thread.</summary>
@@ -35,9 +35,9 @@ public sealed class StartupReading
     /// <summary>The same reading, done on the calling thread.</summary>
     public static Result Read()
     {
-        var path = FontLocator.ForThisMachine().Locate(out var note);
-        var glyphs = path is null ? null : FontRaster.TryLoad(path);
-        var identity = AtlasCache.FontIdentity(glyphs is null ? null : path);
+        var chosen = FontLocator.ForThisMachine().Locate(out var note);
+        var (path, glyphs) = LoadFont(chosen, ref note);
+        var identity = glyphs is null ? AtlasCache.FontIdentity(null) : path is null ? ShippedFont.Identity : AtlasCache.FontIdentity(path);
         var cache = AtlasCache.DefaultFolder();
         var pictures = AtlasCache.TryLoad(cache, SpriteAtlas.CacheKey(identity));
         // the catalogue of pictures is built here too, for the atlas to check the stored pages against
@@ -46,6 +46,14 @@ public sealed class StartupReading
         var text = glyphs is null ? null
             : AtlasCache.TryLoadBytes(cache, FontAtlas.CacheKind,
                 FontAtlas.CacheKey(identity, glyphs.Atlas.Width, glyphs.Atlas.Height, glyphs.Font.GlyphCount, builtIn: false));
-        return new Result(path, note, glyphs, identity, cache, pictures, text);
+        return new Result(note, glyphs, identity, cache, pictures, text);
+    }
+
+    // the player's font, else the shipped one: a player's file that can't be read falls back to the shipped font
+    private static (string? Path, FontRaster? Glyphs) LoadFont(string? chosen, ref string note)
+    {
+        if (chosen is not null && FontRaster.TryLoad(chosen) is { } own) return (chosen, own);
+        if (chosen is not null) note += $"; it could not be loaded: using the shipped {ShippedFont.Name}";
+        return (null, FontRaster.TryLoad(ShippedFont.Read()));
     }
 }

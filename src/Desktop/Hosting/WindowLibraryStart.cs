@@ -12,7 +12,7 @@ namespace BoltBurst.Desktop.Hosting;
 /// </summary>
 public static unsafe partial class WindowLibraryStart
 {
-    public const string FailedMessage = "could not open the window: the display refused the connection";
+    public const string FailedMessage = "the display refused the window; check that DISPLAY names a display that is running and that you may use";
     private const string StartSymbol = "glfwInit";
     private const string KnownExport = "InitWindow";
 

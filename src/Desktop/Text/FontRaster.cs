@@ -22,17 +22,21 @@ public sealed class FontRaster
     public Image Atlas { get; }
 
     /// <summary>The glyphs of the TTF at <paramref name="path"/>, or null when it can't be read or isn't laid out like a font.</summary>
-    public static unsafe FontRaster? TryLoad(string path)
+    public static FontRaster? TryLoad(string path)
     {
-        byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            return TryLoad(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
+    }
+
+    /// <summary>The glyphs of a TTF or OTF file's bytes, or null when they aren't laid out like a font.</summary>
+    public static unsafe FontRaster? TryLoad(byte[] file)
+    {
         if (!FontFileCheck.LooksUsable(file)) return null;
         var codepoints = GlyphSet.Codepoints();
         GlyphInfo* glyphs;

@@ -12,15 +12,20 @@ public sealed class TextAsset(string path, byte[] bytes)
 
 /// <summary>
 /// Assets by path ("Textures/Sky", "Data/Stage_7"): registered in code by the game, or read as
-/// <see cref="TextAsset"/>s from files under <see cref="Root"/> (any extension).
+/// <see cref="TextAsset"/>s from files under <see cref="Root"/>, else from the files built into the program
+/// (<see cref="Shipped"/>), with any of the extensions.
 /// </summary>
 public sealed class Resources
 {
-    private static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
+    /// <summary>The endings a resource's file may have after its path, tried in this order.</summary>
+    internal static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
     private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
 
     /// <summary>The folder of shipped resource files; by default "resources" next to the program.</summary>
     public string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
+
+    /// <summary>The data files built into the program; null for none.</summary>
+    public ShippedFiles? Shipped { get; set; } = ShippedFiles.InLoadedAssemblies;
 
     public void Register(string path, object asset) => registered[Normalize(path)] = asset;
 
@@ -35,8 +40,8 @@ public sealed class Resources
             var file = System.IO.Path.Combine(Root, path + extension);
             if (File.Exists(file)) return new TextAsset(path, File.ReadAllBytes(file)) as T;
         }
-        return null;
+        return Shipped?.Load(path) as T;
     }
 
-    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+    internal static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 }

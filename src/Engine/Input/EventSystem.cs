@@ -13,6 +13,9 @@ public sealed class EventSystem
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>The object the pointer rests on that takes pointer-enter events (a button, a toolbox), or null.</summary>
+    public GameObject? Hovered => Live(hovered);
+
     /// <summary>The focused object: typed text and Enter go to it.</summary>
     public GameObject? Selected { get; private set; }
 

@@ -25,7 +25,7 @@ public static class FolderCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the {role} {folder} can't be read: {e.Message}";
+            return $"the {role} {folder} can't be read: {(e is UnauthorizedAccessException ? "permission denied" : StorageWriteException.Describe(e))}";
         }
     }
 
@@ -37,10 +37,20 @@ public static class FolderCheck
     {
         if (ForReading(folder, role) is { } problem) return problem;
         folder = Path.GetFullPath(folder);
+        return WriteTrial(folder) is { } reason ? $"the {role} {folder} can't be written: {reason}" : null;
+    }
+
+    /// <summary>
+    /// Why no file can be created in <paramref name="folder"/> (read-only, immutable, no room), in a few words, or null
+    /// when one can. Makes the folder when it is missing; the trial file is gone when this returns.
+    /// </summary>
+    public static string? WriteTrial(string folder)
+    {
         try
         {
             Directory.CreateDirectory(folder);
             var trial = Path.Combine(folder, $".write-check-{Guid.NewGuid():N}");
+            BeforeTrial?.Invoke(folder);
             using (File.Create(trial, 1, FileOptions.DeleteOnClose))
             {
             }
@@ -48,9 +58,12 @@ public static class FolderCheck
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the {role} {folder} can't be written: {e.Message}";
+            return StorageWriteException.Describe(e);
         }
     }
+
+    /// <summary>Runs before the trial file is made; tests make a folder read-only here, which the superuser can't do with permissions.</summary>
+    internal static Action<string>? BeforeTrial { get; set; }
 
     private static string? NearestExisting(string path)
     {

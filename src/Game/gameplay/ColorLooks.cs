@@ -4,7 +4,8 @@ namespace Kivo.BoltBurst;
 
 /// <summary>
 /// The colour materials: one per colour in each of the folders Colors/INACTIVE (a waiting toolbox),
-/// Colors/ACTIVE-Outline (the ready toolbox) and Colors/ACTIVE (parked toolboxes and chain segments).
+/// Colors/ACTIVE-Outline (the ready toolbox), Colors/ACTIVE (parked toolboxes and chain segments) and Colors/HOVER
+/// (the ready toolbox with the pointer on it).
 /// </summary>
 public static class ColorLooks
 {
@@ -12,8 +13,9 @@ public static class ColorLooks
     public const string Inactive = "INACTIVE";
     public const string ActiveOutline = "ACTIVE-Outline";
     public const string Active = "ACTIVE";
+    public const string Hover = "HOVER";
 
-    public static readonly string[] Looks = [Inactive, ActiveOutline, Active];
+    public static readonly string[] Looks = [Inactive, ActiveOutline, Active, Hover];
 
     // the resource paths are joined once, so changing a look allocates nothing
     private static readonly Dictionary<string, string[]> Paths = Looks.ToDictionary(

@@ -50,11 +50,20 @@ public class GameplayController : Component
     // a level is laid out: false from the board's clearing, or a failed start, until a start that works
     [NotCloned] private bool levelOnBoard;
 
+    // the level on the board when it is not the profile's; null in the level flow
+    [NotCloned] private ExtraLevel? extra;
+
     // the earlier level the player went back to when the saved one would not load; the saved level stays as it is
     [NotCloned] private int? wentBackTo;
 
     /// <summary>Why the last level start failed (its file missing or unreadable); null once a start has worked.</summary>
     public LevelLoadException? LevelProblem { get; private set; }
+
+    /// <summary>The level played outside the profile's level flow (the day's puzzle), or null while the flow plays.</summary>
+    public ExtraLevel? Extra => extra;
+
+    /// <summary>The day's puzzle on the board, or null.</summary>
+    public DailyPuzzle? Daily => extra?.Daily;
 
     /// <summary>
     /// The level on the board, or the one the last start tried: the profile's, or an earlier one the player went back
@@ -69,6 +78,12 @@ public class GameplayController : Component
     /// </summary>
     public void Init()
     {
+        if (extra is { } played)
+        {
+            LayOut(played.Level, fileNumber: 0, refilledRandomLevels: null);
+            if (played.Daily is { } daily) Bridge.Instance.LogDailyStart(daily.DayText);
+            return;
+        }
         var manager = Manager.instance!;
         var level = wentBackTo ?? manager.Level;
         LevelInPlay = level;
@@ -95,24 +110,37 @@ public class GameplayController : Component
             CannotPlay(level, problem);
             return;
         }
-        LevelProblem = null;
-
-        board.GameObject.SetActive(true);
-        totalTimePlay = 0f;
-        if (refilled) manager.RandomLevels = randomLevels!;
-        levelController.SetUp(levelData);
-        leaving = false;
-        levelOnBoard = true;
-        var ui = UIController.instance!;
-        ui.UIInGame.DisplayPanelInGame(true);
-        levelController.StartTutorial(fileNumber);
-        if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
-        {
-            ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
-        }
-        ui.UIUnlockNewBooster.ShowIfDue();
+        LayOut(levelData, fileNumber, refilled ? randomLevels : null);
         Bridge.Instance.LogGameStart(level, manager.Coin);
     }
+
+    /// <summary>
+    /// Lays out <paramref name="level"/> at once, without a fade, outside the profile's level flow, and starts play. An
+    /// automatic player's way in; a player opens the day's puzzle behind the fade (<see cref="PlayExtraLevel"/>).
+    /// </summary>
+    public void StartExtraLevel(ExtraLevel level)
+    {
+        QuitGame();
+        extra = level;
+        StartLevel();
+    }
+
+    /// <summary>
+    /// Lays out <paramref name="level"/> behind the screen fade in place of the profile's level; its replays replay it
+    /// until <see cref="LeaveExtraLevel"/>. Refused (false) while a change of level is under way, as a restart is.
+    /// </summary>
+    public bool PlayExtraLevel(ExtraLevel level, Action? whenCovered = null) => RestartLevel(0f, () =>
+    {
+        whenCovered?.Invoke();
+        extra = level;
+    });
+
+    /// <summary>Goes back to the profile's level behind the screen fade, which starts after <paramref name="delayFadeIn"/> seconds.</summary>
+    public bool LeaveExtraLevel(float delayFadeIn = 0f, Action? whenCovered = null) => RestartLevel(delayFadeIn, () =>
+    {
+        whenCovered?.Invoke();
+        extra = null;
+    });
 
     /// <summary>Lays the level the profile selects out at once, without a fade, and starts play when it loaded.</summary>
     public void StartLevel()
@@ -226,6 +254,25 @@ public class GameplayController : Component
     protected override void Update()
     {
         if (gameplayStatus == GameplayStatus.Playing) totalTimePlay += World.Clock.DeltaTime;
+    }
+
+    private void LayOut(LevelData levelData, int fileNumber, List<int>? refilledRandomLevels)
+    {
+        LevelProblem = null;
+        board.GameObject.SetActive(true);
+        totalTimePlay = 0f;
+        if (refilledRandomLevels is not null) Manager.instance!.RandomLevels = refilledRandomLevels;
+        levelController.SetUp(levelData);
+        leaving = false;
+        levelOnBoard = true;
+        var ui = UIController.instance!;
+        ui.UIInGame.DisplayPanelInGame(true);
+        levelController.StartTutorial(fileNumber);
+        if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
+        {
+            ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
+        }
+        ui.UIUnlockNewBooster.ShowIfDue();
     }
 
     private void PlayIfLaidOut()

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Kivo.BoltBurst;
 
 namespace Kivo;
 
@@ -32,6 +33,29 @@ public sealed class GameInput(World world)
 
     /// <summary>An editing key for the focused text field (Backspace, Delete, the arrows, Home, End, Tab).</summary>
     public void PressKey(Key key) => world.Input.PressKey(key);
+
+    /// <summary>Whether a tap where the pointer rests would do something: an interactable button, or a toolbox a tap
+    /// would take. The host shows a hand there.</summary>
+    public bool IsPointerOverTappable => world.Events.Hovered switch
+    {
+        null => false,
+        var hovered when hovered.GetComponent<Selectable>() is { } control => control.IsActiveAndEnabled && control.IsInteractable(),
+        var hovered when hovered.GetComponent<BoxController>() is { } box => box.IsTappable,
+        _ => false,
+    };
+
+    /// <summary>
+    /// The window lost the player's attention (another window took the focus, or it was minimised): a level in play
+    /// pauses by opening the settings panel, as the pause key does (a tap on the settings button, so a recording keeps
+    /// it), and stays paused until the player closes it. True when the pause was asked for. Anything else (a panel
+    /// already holding play, a win, a loss, a level being left) is left as it is.
+    /// </summary>
+    public bool LoseFocus()
+    {
+        if (GameplayController.instance is not { gameplayStatus: GameplayStatus.Playing, IsLeaving: false }) return false;
+        if (UIController.instance?.UISetting is { } settings && settings.pnlSetting.ActiveInHierarchy) return false;
+        return Press(Shortcut.Pause);
+    }
 
     /// <summary>Plays a shortcut; true when it did something (a tap queued on what it stands for, music switched, an entry ended).</summary>
     public bool Press(Shortcut shortcut)

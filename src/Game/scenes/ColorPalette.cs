@@ -50,6 +50,8 @@ public static class ColorPalette
             resources.Register(ColorLooks.PathOf(ColorLooks.ActiveOutline, color),
                 new Material($"{color} ready", full) { OutlineColor = Color.White, OutlineWidth = 0.06f, Glossiness = 0.5f });
             resources.Register(ColorLooks.PathOf(ColorLooks.Active, color), new Material($"{color}", full) { Glossiness = 0.5f });
+            resources.Register(ColorLooks.PathOf(ColorLooks.Hover, color),
+                new Material($"{color} hovered", Color.Lerp(full, Color.White, 0.25f)) { OutlineColor = Color.White, OutlineWidth = 0.09f, Glossiness = 0.6f });
         }
     }
 }

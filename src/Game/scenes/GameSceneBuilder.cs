@@ -258,8 +258,14 @@ public sealed class GameSceneBuilder : ISceneBuilder
         var vfx = Burst("VfxShoot", spawnPoint.Transform, Vector3.Zero, ColorPalette.Metal, 6, playOnEnable: false);
         // on the front face, below the screw count, where the camera sees it
         var glyph = Child("Glyph", scale.Transform, new Vector3(0f, 0.5f, -size.Z / 2f)).AddComponent<ColorGlyph>();
+        // the ring round the segment it fires at; it stands in world space, placed each frame while the toolbox fires
+        var aim = Mesh("AimMarker", go.Transform, MeshKind.Torus, new Vector3(1.25f, 0.08f, 1.25f), Vector3.Zero,
+            new Material("Aim", Color.White) { Glossiness = 0.3f });
+        aim.CastShadows = false;
+        aim.GameObject.SetActive(false);
         glyph.box = go.AddComponent<BoxController>(b =>
         {
+            b.aimMarker = aim.GameObject;
             b.baseRenderer = baseRenderer;
             b.bodyRenderer = bodyRenderer;
             b.scale = scale.Transform;
@@ -275,16 +281,21 @@ public sealed class GameSceneBuilder : ISceneBuilder
     {
         var go = Child("Screw", parent, Vector3.Zero);
         // the screw's length lies along its forward axis, the way it flies
-        var mesh = Mesh("Mesh", go.Transform, MeshKind.HeadedThread, new Vector3(0.2f, 0.5f, 0.2f), Vector3.Zero, metal);
+        // thick enough to follow in flight; it takes its toolbox's colour when fired
+        var mesh = Mesh("Mesh", go.Transform, MeshKind.HeadedThread, new Vector3(0.36f, 0.6f, 0.36f), Vector3.Zero, metal);
         mesh.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
         mesh.Materials.Add(metal);
         var trail = go.AddComponent<TrailRenderer>(t =>
         {
-            t.Time = 0.15f;
-            t.Width = 0.12f;
-            t.Color = ColorPalette.Metal.WithAlpha(0.6f);
+            t.Time = 0.12f;
+            t.Width = 0.26f;
+            t.Color = ColorPalette.Metal.WithAlpha(0.85f);
         });
-        go.AddComponent<BulletController>(b => b.trailRenderer = trail);
+        go.AddComponent<BulletController>(b =>
+        {
+            b.trailRenderer = trail;
+            b.meshRenderer = mesh;
+        });
         return go;
     }
 

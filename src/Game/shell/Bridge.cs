@@ -1,4 +1,4 @@
-/// <summary>The game's one point of contact with analytics: level start, completion and failure.</summary>
+/// <summary>The game's one point of contact with analytics: level start, completion and failure, and the day's puzzle's.</summary>
 public class Bridge : Singleton<Bridge>
 {
     /// <summary>The service the events go to; desktop builds keep them in memory.</summary>
@@ -20,4 +20,10 @@ public class Bridge : Singleton<Bridge>
     public void LogGameComplete() => Service.MissionComplete(null);
 
     public void LogGameFailed() => Service.MissionFailed(new Dictionary<string, object>());
+
+    public void LogDailyStart(string day) => Service.Daily(PlayEvent.DailyStarted, day);
+
+    public void LogDailyComplete(string day) => Service.Daily(PlayEvent.DailyComplete, day);
+
+    public void LogDailyFailed(string day) => Service.Daily(PlayEvent.DailyFailed, day);
 }

@@ -2,7 +2,8 @@ using Engine.Storage;
 using Kivo.BoltBurst;
 
 /// <summary>
-/// The data folder as a run of the game opens it: temporary files that killed runs left behind are swept away, and
+/// The data folder as a run of the game opens it: one that can't be written is reported (play goes on in memory),
+/// temporary files that killed runs left behind are swept away, and
 /// the analytics events go to the play history in the folder. Disposing it writes the history that still waits.
 /// </summary>
 public sealed class GameDataFolder : IDisposable
@@ -23,6 +24,11 @@ public sealed class GameDataFolder : IDisposable
     public static GameDataFolder Open(string? dataDir, Action<string> log, DateTime processStartUtc)
     {
         var storage = GameStorage.Configure(dataDir, log);
+        // a read-only or immutable folder is played in memory; the player hears of it once, before any play
+        if (FolderCheck.WriteTrial(storage.DataFolder) is { } reason)
+        {
+            storage.Problems.Report(new StorageProblem(StorageProblemKind.Unwritable, storage.DataFolder, reason));
+        }
         var removed = storage.RemoveStaleTemporaries(processStartUtc);
         if (removed.Count > 0) log($"Removed {removed.Count} temporary file(s) that an interrupted save left in {storage.DataFolder}.");
         var history = new PlayHistory(storage.DataFolder, storage.Time, () => GameplayController.instance?.totalTimePlay, log);

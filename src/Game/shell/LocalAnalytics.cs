@@ -16,6 +16,9 @@ public sealed class LocalAnalytics : IAnalyticsService
 
     public void MissionFailed(IReadOnlyDictionary<string, object>? parameters) =>
         events.Add(new AnalyticsEvent("mission_failed", null, parameters));
+
+    public void Daily(string eventName, string day) =>
+        events.Add(new AnalyticsEvent(eventName, null, new Dictionary<string, object> { [PlayEvent.DateParameter] = day }));
 }
 
 /// <summary>One analytics event: its name, the level for a start, and its parameter map (null when absent).</summary>

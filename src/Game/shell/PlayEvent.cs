@@ -8,6 +8,12 @@ public sealed record PlayEvent(DateTimeOffset Time, string Event, int? Level, Js
     public const string Started = "mission_started";
     public const string Complete = "mission_complete";
     public const string Failed = "mission_failed";
+    public const string DailyStarted = "daily_started";
+    public const string DailyComplete = "daily_complete";
+    public const string DailyFailed = "daily_failed";
+
+    /// <summary>The parameter of a daily event that holds the puzzle's date, "yyyy-MM-dd".</summary>
+    public const string DateParameter = "date";
 
     /// <summary>The JSON line of an event (without its line break): {"time", "event", "level", "parameters", "playTime"}.</summary>
     public static string Line(DateTimeOffset time, string name, int? level, IReadOnlyDictionary<string, object>? parameters, float? playTime)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using Engine.Storage;
 
 /// <summary>
 /// The analytics service of desktop builds: each event becomes one JSON line (UTC time, event, level, parameters,
@@ -52,6 +53,13 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
 
     public void MissionFailed(IReadOnlyDictionary<string, object>? parameters) => Add(PlayEvent.Failed, parameters);
 
+    // the day's puzzle is no level of the profile: its lines carry no level, so a later level's win is never taken for it
+    public void Daily(string eventName, string day)
+    {
+        level = null;
+        Add(eventName, new Dictionary<string, object> { [PlayEvent.DateParameter] = day });
+    }
+
     /// <summary>Waits until every event added so far has been written (or given up on).</summary>
     public void Flush()
     {
@@ -94,7 +102,7 @@ public sealed class PlayHistory : IAnalyticsService, IDisposable
             // that ended only the writer would leave Flush waiting for ever
             catch (Exception e)
             {
-                if (!toldFailure) log?.Invoke($"The play history {FilePath} cannot be written ({e.Message}); play goes on without it.");
+                if (!toldFailure) log?.Invoke($"The play history {FilePath} cannot be written ({StorageWriteException.Describe(e)}); play goes on without it.");
                 toldFailure = true;
             }
             Finished(batch.Count);

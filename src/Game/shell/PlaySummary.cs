@@ -9,6 +9,9 @@ public sealed class PlaySummary
     /// <summary>Each level's figures, lowest level first.</summary>
     public IReadOnlyDictionary<int, LevelPlays> Levels => levels;
 
+    /// <summary>The days' puzzles, all days together.</summary>
+    public LevelPlays Daily { get; } = new();
+
     /// <summary>
     /// Lines that are not play events (damaged, cut short by a crash, or from elsewhere) or hold what no play makes: a
     /// level below 1 or a negative play time. They are counted, never summed.
@@ -21,7 +24,9 @@ public sealed class PlaySummary
         foreach (var line in lines)
         {
             if (line.Length == 0) continue;
-            if (PlayEvent.Parse(line) is { Level: >= 1 and var level, PlayTime: null or >= 0f } played) summary.Add(level, played);
+            var played = PlayEvent.Parse(line);
+            if (played is { Level: >= 1 and var level, PlayTime: null or >= 0f }) summary.Add(level, played);
+            else if (played is { Level: null, PlayTime: null or >= 0f } && summary.AddDaily(played)) continue;
             else summary.SkippedLines++;
         }
         return summary;
@@ -30,23 +35,32 @@ public sealed class PlaySummary
     private void Add(int level, PlayEvent played)
     {
         if (!levels.TryGetValue(level, out var plays)) levels[level] = plays = new LevelPlays();
-        switch (played.Event)
+        if (!Count(plays, played, PlayEvent.Started, PlayEvent.Complete, PlayEvent.Failed)) SkippedLines++;
+    }
+
+    private bool AddDaily(PlayEvent played) => Count(Daily, played, PlayEvent.DailyStarted, PlayEvent.DailyComplete, PlayEvent.DailyFailed);
+
+    private static bool Count(LevelPlays plays, PlayEvent played, string started, string complete, string failed)
+    {
+        if (played.Event == started)
         {
-            case PlayEvent.Started:
-                plays.Plays++;
-                break;
-            case PlayEvent.Complete:
-                plays.Wins++;
-                plays.Ended(played.PlayTime);
-                break;
-            case PlayEvent.Failed:
-                plays.Losses++;
-                plays.Ended(played.PlayTime);
-                break;
-            default:
-                SkippedLines++;
-                break;
+            plays.Plays++;
         }
+        else if (played.Event == complete)
+        {
+            plays.Wins++;
+            plays.Ended(played.PlayTime);
+        }
+        else if (played.Event == failed)
+        {
+            plays.Losses++;
+            plays.Ended(played.PlayTime);
+        }
+        else
+        {
+            return false;
+        }
+        return true;
     }
 }
 

@@ -2,7 +2,8 @@ using Engine.UI;
 
 /// <summary>
 /// A pressable interface button: it shrinks while held with the primary pointer button and runs its click actions
-/// when tapped or submitted while interactable. Its press feedback is the scale, so it switches the colour tint off.
+/// when tapped or submitted while interactable. Its press feedback is the scale, so it switches the colour tint off;
+/// with the pointer resting on it, an interactable button stands a little larger and brighter (its hover).
 /// </summary>
 public class ButtonScale : Selectable, IPointerClickHandler, ISubmitHandler
 {
@@ -20,6 +21,17 @@ public class ButtonScale : Selectable, IPointerClickHandler, ISubmitHandler
 
     /// <summary>The pressed scale, computed when the button starts.</summary>
     public Vector3 sizeDown;
+
+    /// <summary>How much larger a hovered button stands than at rest.</summary>
+    public const float HoverGrowth = 1.05f;
+
+    /// <summary>The tint of a hovered button: a little brighter than its colours.</summary>
+    public static readonly Color HoverTint = new(1.15f, 1.15f, 1.15f);
+
+    [NotCloned] private bool hovering;
+
+    /// <summary>Whether the button shows its hover: the pointer rests on it, it is interactable and not held.</summary>
+    public bool IsHovered => hovering && !IsPointerDown && IsActiveAndEnabled && IsInteractable();
 
     // actions are code bound to particular objects, so a copy of the button starts with none
     [NotCloned] private ClickEvent m_OnClick = new();
@@ -61,7 +73,29 @@ public class ButtonScale : Selectable, IPointerClickHandler, ISubmitHandler
         base.OnPointerUp(eventData);
         if (eventData.Button != PointerButton.Primary) return;
         Prepare();
-        target!.LocalScale = cacheSizeBase;
+        ShowRest();
+    }
+
+    public override void OnPointerEnter(PointerEventData eventData)
+    {
+        base.OnPointerEnter(eventData);
+        hovering = true;
+        if (!IsPointerDown) ShowRest();
+    }
+
+    public override void OnPointerExit(PointerEventData eventData)
+    {
+        base.OnPointerExit(eventData);
+        hovering = false;
+        if (!IsPointerDown) ShowRest();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (!hovering) return;
+        hovering = false;
+        if (prepared) target!.LocalScale = cacheSizeBase;
     }
 
     public void OnPointerClick(PointerEventData eventData)
@@ -77,6 +111,15 @@ public class ButtonScale : Selectable, IPointerClickHandler, ISubmitHandler
     }
 
     protected override void Start() => Prepare();
+
+    // at rest, or hovered: larger and brighter
+    private void ShowRest()
+    {
+        Prepare();
+        var hovered = IsHovered;
+        target!.LocalScale = hovered ? cacheSizeBase * HoverGrowth : cacheSizeBase;
+        SetTint(hovered ? HoverTint : Color.White);
+    }
 
     // a tap can arrive in the frame the button was made, before its Start
     private void Prepare()

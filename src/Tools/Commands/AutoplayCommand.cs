@@ -3,6 +3,7 @@ using System.Globalization;
 using BoltBurst.Autoplay;
 using BoltBurst.Cli;
 using BoltBurst.Tools.Autoplay;
+using BoltBurst.Tools.Levels;
 using Kivo.BoltBurst;
 using Spectre.Console;
 
@@ -48,6 +49,12 @@ public sealed class AutoplayCommand : ToolCommand
         },
     };
     private readonly Option<bool> detail = Options.Flag("--detail", "add a line per run");
+    private readonly Option<string?> levelFile = new(LevelFileName)
+    {
+        HelpName = "FILE",
+        Description = "play the level in FILE (plain JSON or encrypted) instead of the game's levels",
+        CustomParser = result => Options.FolderPath(result, LevelFileName),
+    };
     private readonly Option<bool> boosters = Options.Flag("--boosters",
         string.Create(CultureInfo.InvariantCulture,
             $"play every seed again with a pack of each booster, used once the chain's head is {BoosterUse.Danger * 100:0}% along its path, and report the losses they turned into wins"));
@@ -60,13 +67,14 @@ public sealed class AutoplayCommand : ToolCommand
     private readonly Option<bool> worker = new(RunWorkers.AutoplayWorkerFlag) { Arity = ArgumentArity.Zero, Hidden = true };
 
     public const string ReportName = "--report";
+    public const string LevelFileName = "--level-file";
 
     /// <summary>The runs per level and player of a difficulty report, unless --runs says otherwise.</summary>
     public const int ReportRuns = 30;
 
     public override string Name => "autoplay";
     public override string Summary => "play levels headless at 60 frames per second of game time and report wins and mean play time per level; --detail adds a line per run; --report measures each level's difficulty";
-    protected override IReadOnlyList<Symbol> Symbols => [levels, runs, seed, strategy, detail, boosters, report, cap, jobs, worker];
+    protected override IReadOnlyList<Symbol> Symbols => [levels, levelFile, runs, seed, strategy, detail, boosters, report, cap, jobs, worker];
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
@@ -79,6 +87,7 @@ public sealed class AutoplayCommand : ToolCommand
         var firstSeed = args.GetValue(seed) ?? 1;
         if (args.GetValue(report))
         {
+            if (args.GetResult(levelFile) is { Implicit: false }) throw new UsageException($"{ReportName} measures the game's levels and takes no {LevelFileName}");
             if (args.GetResult(strategy) is { Implicit: false } || args.GetValue(detail) || args.GetValue(boosters))
             {
                 throw new UsageException($"{ReportName} plays the three players without boosters and takes no --strategy, --detail or --boosters");
@@ -91,6 +100,11 @@ public sealed class AutoplayCommand : ToolCommand
         var player = args.GetValue(strategy) ?? PlayStrategy.Named(PlayStrategy.SmartName)!;
         var withDetail = args.GetValue(detail);
         var play = new Play(player, runCount, firstSeed, withDetail, args.GetValue(boosters));
+        if (args.GetValue(levelFile) is { } file)
+        {
+            if (args.GetResult(levels) is { Implicit: false }) throw new UsageException($"{LevelFileName} plays one file and takes no {LevelsName}");
+            return LevelFileRuns.Play(file, play.Strategy, play.Runs, play.Seed, play.Detail, play.Boosters, console);
+        }
 
         List<LevelResult> results;
         try

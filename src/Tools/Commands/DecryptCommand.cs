@@ -22,7 +22,8 @@ public sealed class DecryptCommand : ToolCommand
     public override int Execute(ParseResult args, ToolConsole console)
     {
         var path = args.GetRequiredValue(file);
-        var cipherText = args.GetValue(raw) ? Convert.ToBase64String(File.ReadAllBytes(path)) : File.ReadAllText(path);
+        var bytes = ToolStorage.ReadFile(path);
+        var cipherText = args.GetValue(raw) ? Convert.ToBase64String(bytes) : new TextAsset(path, bytes).Text;
         ToolStorage.Open(args.GetValue(dataDir), console);
         var key = ToolStorage.Passphrase(args.GetValue(passphrase), args.GetValue(level));
         try

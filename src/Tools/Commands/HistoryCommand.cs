@@ -27,13 +27,16 @@ public sealed class HistoryCommand : ToolCommand
 
         output.WriteLine($"Play history in {path}");
         output.WriteLine($"  {"Level",5}  {"Plays",5}  {"Wins",5}  {"Losses",6}  {"Mean time",9}");
-        foreach (var (level, plays) in summary.Levels)
-        {
-            var mean = plays.MeanTime is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-";
-            output.WriteLine($"  {level,5}  {plays.Plays,5}  {plays.Wins,5}  {plays.Losses,6}  {mean,9}");
-        }
-        if (summary.Levels.Count == 0) output.WriteLine("  (no level played yet)");
+        foreach (var (level, plays) in summary.Levels) output.WriteLine(Row(level.ToString(CultureInfo.InvariantCulture), plays));
+        if (summary.Daily.Plays > 0) output.WriteLine(Row("daily", summary.Daily));
+        if (summary.Levels.Count == 0 && summary.Daily.Plays == 0) output.WriteLine("  (no level played yet)");
         if (summary.SkippedLines > 0) output.WriteLine($"  ({summary.SkippedLines} line(s) skipped: not play events, or a level below 1 or a negative play time)");
         return ToolRunner.Ok;
+    }
+
+    private static string Row(string level, LevelPlays plays)
+    {
+        var mean = plays.MeanTime is { } seconds ? seconds.ToString("0.0", CultureInfo.InvariantCulture) + " s" : "-";
+        return $"  {level,5}  {plays.Plays,5}  {plays.Wins,5}  {plays.Losses,6}  {mean,9}";
     }
 }

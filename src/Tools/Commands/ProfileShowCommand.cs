@@ -34,11 +34,23 @@ public sealed class ProfileShowCommand : ToolCommand
         output.WriteLine($"Profile in {storage.DataFolder}");
         if (progress is null) output.WriteLine("  (no progress saved yet: these are a new player's values)");
         progress ??= new Manager.PlayerData();
-        Line(output, "Level", Number(progress.Level));
-        Line(output, "Coins", Number(progress.Coin));
-        Line(output, "VIP Toolbox", Number(progress.VipToolbox));
-        Line(output, "Magnet", Number(progress.Magnet));
-        Line(output, "Random levels", progress.RandomLevels is { Count: > 0 } order ? string.Join(", ", order) : "none yet");
+        // as the game reads them: what no player could reach shows as the nearest value, with what is stored beside it
+        var saved = progress;
+        var read = ProgressCleaning.Clean(new Manager.PlayerData
+        {
+            Level = saved.Level,
+            Coin = saved.Coin,
+            VipToolbox = saved.VipToolbox,
+            Magnet = saved.Magnet,
+            RandomLevels = saved.RandomLevels,
+        });
+        Line(output, "Level", Read(read.Level, saved.Level));
+        Line(output, "Coins", Read(read.Coin, saved.Coin));
+        Line(output, "VIP Toolbox", Read(read.VipToolbox, saved.VipToolbox));
+        Line(output, "Magnet", Read(read.Magnet, saved.Magnet));
+        var order = read.RandomLevels.Count > 0 ? string.Join(", ", read.RandomLevels) : "none yet";
+        var storedOrder = saved.RandomLevels ?? [];
+        Line(output, "Random levels", storedOrder.SequenceEqual(read.RandomLevels) ? order : $"{order} (stored: [{string.Join(", ", storedOrder)}])");
 
         if (settings is null) output.WriteLine("  (no settings saved yet: the defaults)");
         settings ??= new Manager.PlayerSetting();
@@ -55,6 +67,8 @@ public sealed class ProfileShowCommand : ToolCommand
         }
         return ToolRunner.Ok;
     }
+
+    private static string Read(int read, int stored) => read == stored ? Number(read) : $"{Number(read)} (stored: {Number(stored)})";
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 

@@ -31,6 +31,7 @@ public sealed class TempDataFolder : IDisposable
     public void Dispose()
     {
         AtomicFile.BeforeReplace = null;
+        FolderCheck.BeforeTrial = null;
         DiskFlush.Override = null;
         DiskFlush.FolderOverride = null;
         AppStorage.Reset();

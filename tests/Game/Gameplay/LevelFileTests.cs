@@ -36,6 +36,30 @@ public class LevelFileTests
         Assert.Equal("Data/Level_3", error.File);
     }
 
+    [Theory]
+    [InlineData(LevelFiles.MaxBytes, true)]
+    [InlineData(LevelFiles.MaxBytes + 1, false)]
+    [InlineData(60 * 1024 * 1024, false)]
+    public void A_level_file_above_one_megabyte_is_refused_before_it_is_read_as_a_level(int size, bool loads)
+    {
+        // a real level padded with spaces, as a file edited or damaged out of all proportion would be
+        var level = """{"levelType":0,"boxes":[{"color":1,"totalBullet":3}]}""";
+        var bytes = new byte[size];
+        Array.Fill(bytes, (byte)' ');
+        System.Text.Encoding.UTF8.GetBytes(level).CopyTo(bytes, 0);
+        var resources = new World(1).Resources;
+        resources.Register(LevelFiles.PathOf(3), new TextAsset(LevelFiles.PathOf(3), bytes));
+
+        if (loads)
+        {
+            Assert.Single(LevelFiles.Load(resources, 3, "plain files need no passphrase").boxes);
+            return;
+        }
+        var error = Assert.Throws<LevelLoadException>(() => LevelFiles.Load(resources, 3, "plain files need no passphrase"));
+        Assert.Equal($"Level file Data/Level_3: is {size:N0} bytes, more than the 1,048,576 bytes (1 MB) a level file may hold.", error.Message);
+        Assert.Null(error.InnerException);
+    }
+
     private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
         $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
 
@@ -100,15 +124,24 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void The_shipped_levels_are_read_from_inside_the_game_so_a_program_alone_in_a_folder_has_them()
+    {
+        using var data = new TempDataFolder();
+        var resources = new Resources { Root = Path.Combine(data.Path, "no-such-folder") };
+
+        Assert.All(Enumerable.Range(1, 20), n => Assert.NotEmpty(LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase).boxes));
+        Assert.Throws<LevelLoadException>(() => LevelFiles.Load(resources, 21, GameSettings.LevelDataPassphrase));
+    }
+
+    [Fact]
     public void One_level_ships_encrypted_as_raw_bytes_that_decrypt_to_its_json()
     {
         using var data = new TempDataFolder();
-        var folder = Path.Combine(AppContext.BaseDirectory, "resources", "Data");
-        var encrypted = Directory.GetFiles(folder, "Level_*.bytes");
-        var file = Assert.Single(encrypted);
-        Assert.False(File.Exists(Path.ChangeExtension(file, ".json")));
+        var shipped = typeof(LevelFiles).Assembly.GetManifestResourceNames();
+        var file = Assert.Single(shipped, name => name.StartsWith("Data/Level_", StringComparison.Ordinal) && name.EndsWith(".bytes", StringComparison.Ordinal));
+        Assert.DoesNotContain(Path.ChangeExtension(file, ".json"), shipped);
 
-        var bytes = File.ReadAllBytes(file);
+        var bytes = ShippedFiles.In(typeof(LevelFiles).Assembly).Load(file)!.Bytes;
         var json = SaveSystem.Decrypt(Convert.ToBase64String(bytes), GameSettings.LevelDataPassphrase);
         Assert.DoesNotContain("levelType", System.Text.Encoding.UTF8.GetString(bytes));
         Assert.Contains("levelType", json);
@@ -162,8 +195,9 @@ public class LevelFileTests
     public void A_missing_level_resource_fails_with_a_dialog_and_leaves_the_profile_alone()
     {
         using var game = new GameSession(level: 21, randomLevels: [15, 12], load: false);
-        // an installation that lost its level files
+        // a program built without its level files
         game.World.Resources.Root = game.Data.File("no-resources");
+        game.World.Resources.Shipped = null;
 
         game.Load();
 

@@ -183,6 +183,43 @@ public class StorageFailureTests
         Assert.Contains("a folder of that name is in the way", dialog.txtMessage.Text);
     }
 
+    [Theory]
+    [InlineData("read-only")]
+    [InlineData("immutable")]
+    public void A_data_folder_that_cannot_be_written_is_played_in_memory_told_once_before_any_play(string kind)
+    {
+        using var game = new GameSession(level: 3, coins: 50, load: false);
+        // every file is there, so nothing but the folder check can tell at the start
+        SaveSystem.Save(new Manager.PlayerSetting(), Manager.PlayerSettingsFile, null, "lumo");
+        var before = game.Data.FileNames().ToDictionary(n => n, n => File.ReadAllBytes(game.Data.File(n)));
+        // what the system says of a new file in such a folder, even to the superuser for an immutable one
+        Exception Refusal(string path) => kind == "read-only"
+            ? new UnauthorizedAccessException($"Access to the path '{path}' is denied.")
+            : new IOException("Operation not permitted", 1);
+        FolderCheck.BeforeTrial = folder => throw Refusal(folder);
+        AtomicFile.BeforeReplace = path => throw Refusal(path);
+        var log = new List<string>();
+        using var opened = GameDataFolder.Open(game.Data.Path, log.Add, DateTime.UtcNow);
+        game.Load();
+        game.Step();
+
+        var dialog = UIController.instance!.UIMessage;
+        Assert.True(dialog.IsShowing);
+        Assert.Equal(StorageNotices.NotSavedTitle, dialog.txtTitle.Text);
+        Assert.Contains(game.Data.Path, dialog.txtMessage.Text);
+        Assert.Equal(GameplayStatus.Pause, game.Gameplay.gameplayStatus);
+        game.TapInterface(dialog.btnFirst);
+
+        WinAndClaim(game.World, UIController.instance.UIWin);
+        game.Profile.SetSound();
+        game.Run(6);
+        Assert.False(dialog.IsShowing);
+        Assert.Equal((4, 60, true), (game.Profile.Level, game.Profile.Coin, game.Profile.isMuteSound));
+        // (the play history appends in place, which the stand-in refusal can't stop; a real read-only folder refuses it too)
+        Assert.Equal(before.Keys, game.Data.FileNames().Where(n => n != PlayHistory.FileName));
+        Assert.All(before, f => Assert.Equal(f.Value, File.ReadAllBytes(game.Data.File(f.Key))));
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_never_stops_the_game()
     {

@@ -46,6 +46,14 @@ public class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IPo
 
     protected bool IsPointerDown => pointerDown;
 
+    /// <summary>Tints the target graphic at once, outside any transition (a subclass's own look, such as its hover).</summary>
+    protected void SetTint(Color tint)
+    {
+        if (TargetGraphic is null) return;
+        fading = false;
+        TargetGraphic.Tint = tint;
+    }
+
     /// <summary>Whether the control can be used: its own flag and its canvas groups' agree.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.IsInteractable(Transform);
 

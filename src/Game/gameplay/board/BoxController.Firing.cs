@@ -55,6 +55,7 @@ public partial class BoxController
         if (totalBullets <= 0)
         {
             canShoot = false;
+            HideAim();
             MoveOut();
         }
         else
@@ -71,6 +72,7 @@ public partial class BoxController
         bullet.Transform.LocalEulerAngles = Vector3.Zero;
         bullet.Transform.SetParent(gameplay.levelController.bulletParent, true);
         bullet.targetBody = target;
+        bullet.SetColor(color);
         bullet.trailRenderer.Clear();
         bullets.Add(bullet);
         bullet.Shoot();

@@ -11,6 +11,7 @@ public partial class BoxController
     public void LeaveForSlot(ParkingSlotController slot)
     {
         parkingSlot = slot;
+        hovering = false;
         scale.KillTweens(complete: true);
         scale.LocalPosition = Vector3.Zero;
         txtTotalBullet.Color = txtTotalBullet.Color.WithAlpha(1f);

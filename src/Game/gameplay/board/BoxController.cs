@@ -9,7 +9,7 @@ namespace Kivo.BoltBurst;
 /// The toolbox: waits in its queue, jumps to a free parking slot when tapped, fires its screws one at a time at
 /// visible chain segments of its colour (reserving each segment's capacity as it fires), then drives off into the pool.
 /// </summary>
-public partial class BoxController : Component, IPointerDownHandler
+public partial class BoxController : Component, IPointerDownHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public ColorEnum color;
     public MeshRenderer baseRenderer = null!;
@@ -102,6 +102,8 @@ public partial class BoxController : Component, IPointerDownHandler
     {
         group = null;
         canShoot = false;
+        HideAim();
+        hovering = false;
         interactable = true;
         delayEachShoot = 0f;
         isBursting = false;

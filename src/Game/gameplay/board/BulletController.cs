@@ -14,12 +14,31 @@ public class BulletController : Component
     public BodyPart? targetBody;
     public float moveSpeed = 20f;
     public TrailRenderer trailRenderer = null!;
+
+    /// <summary>The screw's body, drawn in its toolbox's colour.</summary>
+    public MeshRenderer? meshRenderer;
+
     private bool canMove;
+
+    /// <summary>How much of the way to white a screw's trail is: brighter than the screw, so its flight reads at a glance.</summary>
+    public const float TrailBrightening = 0.45f;
 
     /// <summary>Whether the screw is flying.</summary>
     public bool IsFlying => canMove;
 
     public void Shoot() => canMove = true;
+
+    /// <summary>Colours the screw and its trail as its toolbox: the head and thread in the colour, the trail brighter.</summary>
+    public void SetColor(ColorEnum color)
+    {
+        var material = ColorLooks.Load(World, ColorLooks.Active, color);
+        if (meshRenderer is not null)
+        {
+            var slots = meshRenderer.Materials;
+            for (var i = 0; i < slots.Count; i++) slots[i] = material;
+        }
+        trailRenderer.Color = Color.Lerp(material.Color, Color.White, TrailBrightening).WithAlpha(0.85f);
+    }
 
     public void Recycle()
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 
 namespace Kivo.BoltBurst;
@@ -33,6 +35,24 @@ public static class LevelJson
         level.boxes ??= [];
         Validate(level, file);
         return level;
+    }
+
+    /// <summary>
+    /// The level as its file writes it: one toolbox a line, numbers only, so the same record gives the same bytes on
+    /// every machine.
+    /// </summary>
+    public static string Write(LevelData level)
+    {
+        var text = new StringBuilder();
+        text.Append("{\n  \"levelType\": ").Append(((int)level.levelType).ToString(CultureInfo.InvariantCulture)).Append(",\n  \"boxes\": [");
+        for (var i = 0; i < level.boxes.Count; i++)
+        {
+            var box = level.boxes[i];
+            text.Append(i == 0 ? "\n" : ",\n")
+                .Append("    { \"color\": ").Append(((int)box.color).ToString(CultureInfo.InvariantCulture))
+                .Append(", \"totalBullet\": ").Append(box.totalBullet.ToString(CultureInfo.InvariantCulture)).Append(" }");
+        }
+        return text.Append("\n  ]\n}\n").ToString();
     }
 
     /// <summary>Throws a <see cref="LevelLoadException"/> unless the level can be laid out and won.</summary>

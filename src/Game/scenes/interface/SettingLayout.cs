@@ -9,6 +9,9 @@ public static class SettingLayout
 {
     private const float SwitchSize = 190f;
 
+    /// <summary>The keys of the desktop game, as the settings panel shows them.</summary>
+    public const string KeyLine = "Space pause · R replay · 1-4 queues · M music · F11 fullscreen";
+
     public static UISetting Build(Transform parent)
     {
         var (panel, _, content, _) = Panel<UISetting>("UISetting", "pnlSetting", parent);
@@ -40,9 +43,11 @@ public static class SettingLayout
         (panel.imgButtonVibrate, panel.imgIconVibrate) = Switch(d, "Vibrate", "Vibration", new Vector2(-200, -70), Sprites.VibrateOn, panel.SetVibrate);
         (panel.imgButtonGlyphs, panel.imgIconGlyphs) = Switch(d, "Glyphs", "Colour shapes", new Vector2(200, -70), Sprites.GlyphsOn, panel.SetColorGlyphs);
 
-        var replay = Button("btnReplay", d, Sprites.ButtonOrange, new Vector2(0, -390), new Vector2(520, 170), panel.OnClickButtonReplay);
+        var replay = Button("btnReplay", d, Sprites.ButtonOrange, new Vector2(0, -360), new Vector2(520, 170), panel.OnClickButtonReplay);
         Image("iconReplay", replay.Transform, Sprites.Replay, new Vector2(-150, 8), new Vector2(104, 104));
         Label("txtReplay", replay.Transform, "Replay", 70, new Vector2(50, 8), new Vector2(300, 110));
+        // the desktop's keys, in one line under the replay
+        Label("txtKeys", d, KeyLine, 25, new Vector2(0, -470), new Vector2(760, 44), Ink, outline: false);
         return panel;
     }
 
