@@ -23,6 +23,9 @@ public sealed class HostOptions
     public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
 
+    /// <summary>The folder to write the icon files into instead of playing; null to play.</summary>
+    public string? WriteIconsTo { get; private init; }
+
     /// <summary>Where to write the play's input, or null.</summary>
     public string? RecordPath { get; private init; }
 
@@ -66,6 +69,7 @@ public sealed class HostOptions
             BoardScale = result.GetValue(line.BoardScale),
             WindowSize = result.GetValue(line.WindowSize),
             AutoPlay = result.GetValue(line.AutoPlay),
+            WriteIconsTo = result.GetValue(line.WriteIcons),
             RecordPath = result.GetValue(line.Record),
             ReplayPath = result.GetValue(line.Replay),
         };

@@ -33,17 +33,17 @@ public partial class LevelController
         CheckTut(false);
     }
 
+    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
+    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
+
     /// <summary>
     /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
     /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
     /// </summary>
-    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
-    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
-
     public bool AcceptsTap(BoxController box)
     {
         if (IsTutorialChoice(box)) return true;
-        UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
+        GameplayEvents.instance.TellTutorialNudged();
         return false;
     }
 
@@ -64,17 +64,7 @@ public partial class LevelController
             boxesTut.RemoveAt(0);
             stepTut++;
         }
-        var hud = UIController.instance!.UIInGame;
-        if (boxesTut.Count == 0)
-        {
-            hud.tutorial.SetActive(false);
-            return;
-        }
-        hud.tutorial.SetActive(true);
-        var canvasPoint = CanvasPositioningExtensions.WorldToCanvasPosition(
-            UIController.instance.canvas, boxesTut[0].Transform.Position, GameplayController.instance!.cam);
-        hud.trsfHand.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0f);
-        hud.txtTutDescription.Text = stepTut == 0 ? TutorialTapText : TutorialFillText;
+        GameplayEvents.instance.TellTutorialPointed(boxesTut.Count == 0 ? null : boxesTut[0], stepTut);
     }
 
     // a level that is left takes its tutorial step with it
