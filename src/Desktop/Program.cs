@@ -25,6 +25,7 @@ public static class Program
             return ExitCodes.Ok;
         }
         ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
+        if (options.MakeDaily is { } day) return DailyMakerProcess.RunChild(day, options.MakeDailyOut);
         if (StartupCheck.Problem(options) is { } problem)
         {
             HostMessages.Error($"{problem}");
