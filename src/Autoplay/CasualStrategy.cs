@@ -47,8 +47,8 @@ public sealed class CasualStrategy : PlayStrategy
         if (pending is not null) return TapWhenDue(game);
 
         view.Read(game);
-        if (!view.CanPlay) return null;
-        var choice = view.TutorialBox ?? Judge(random);
+        // the tutorial's hand is followed as soon as a slot is free: the chain waits for its first tap
+        var choice = view.TutorialBox is { } pointed ? (view.FreeSlots > 0 ? pointed : null) : view.CanPlay ? Judge(random) : null;
         if (choice is null) return null;
         pending = choice;
         tapAt = game.Seconds + MinReaction + (float)random.NextDouble() * (MaxReaction - MinReaction);

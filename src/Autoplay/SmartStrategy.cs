@@ -20,10 +20,9 @@ public sealed class SmartStrategy : PlayStrategy
     public override BoxController? Choose(GameRun game, Random random)
     {
         view.Read(game);
-        if (!view.CanPlay) return null;
-        // while the tutorial's hand shows, a careful player taps the toolbox it points at
-        if (view.TutorialBox is { } pointed) return pointed.interactable ? pointed : null;
-        return view.Best();
+        // while the tutorial's hand shows, a careful player taps the toolbox it points at (the chain waits for the first)
+        if (view.TutorialBox is { } pointed) return pointed.interactable && view.FreeSlots > 0 ? pointed : null;
+        return view.CanPlay ? view.Best() : null;
     }
 
     public override float PauseAfterTap(Random random) => Pause;

@@ -28,15 +28,15 @@ public class CasualStrategyTests
         foreach (var seed in new[] { 1, 2, 3, 4, 5, 6 })
         {
             var game = player.Start(3, new CasualStrategy(), seed);
-            AdvanceUntil(game, () =>
+            Bounded.StepUntil(() =>
             {
                 view.Read(game);
                 return view.CanPlay && view.Best() is not null;
-            }, 60, "a toolbox worth tapping");
+            }, game.Advance, 3600, "a toolbox worth tapping");
             var seen = game.Seconds;
             Assert.Equal(0, game.Taps);
 
-            AdvanceUntil(game, () => game.Taps > 0, 10, "the first tap");
+            Bounded.StepUntil(() => game.Taps > 0, game.Advance, 600, "the first tap");
 
             // it looks every glance, so it may see the offer up to one glance late
             Assert.InRange(game.Seconds - seen, CasualStrategy.MinReaction, CasualStrategy.MaxReaction + CasualStrategy.Glance + 2 * GameRun.Frame);
@@ -55,16 +55,5 @@ public class CasualStrategyTests
         Assert.InRange(casual.Choices, 400, 5000);
         // a slip drawn when no front is wrong waits for one, and near a level's end none may come
         Assert.InRange((double)casual.Slips / casual.Choices, 0.08, 1.0 / CasualStrategy.SlipEvery + 0.03);
-    }
-
-    // plays frame by frame until the condition holds, failing with what it waited for after maxSeconds of game time
-    private static void AdvanceUntil(GameRun game, Func<bool> condition, float maxSeconds, string what)
-    {
-        var end = game.Seconds + maxSeconds;
-        while (!condition())
-        {
-            Assert.True(game.Seconds < end, $"waited {maxSeconds} s of game time for {what}");
-            game.Advance();
-        }
     }
 }

@@ -57,6 +57,27 @@ public class NoticePlacementTests
         });
     }
 
+    [Theory]
+    [MemberData(nameof(PlayWindows.Shapes), MemberType = typeof(PlayWindows))]
+    public void Too_few_coins_for_a_second_chance_are_told_clear_of_the_lose_panels_pictures_and_price(int windowWidth, int windowHeight)
+    {
+        using var game = PlayWindows.Open(windowWidth, windowHeight);
+        var lose = UIController.instance!.UILose;
+        game.Gameplay.Lose();
+        game.Run(0.5);
+        game.TapInterface(lose, "btnKeepPlaying");
+        Assert.Equal(UILose.NotEnoughCoinMessage, TextNotice.instance!.LastMessage);
+
+        var dialog = lose.dialogOutOfMoves.Transform;
+        var pictures = new[] { "skull", "glow", "btnGiveUp" }.Select(name => (name, dialog.Find(name)!.GameObject.GetRectTransform().WorldRect))
+            .Append(("price", lose.txtPriceContinue.GetRectTransform().WorldRect)).ToList();
+        AssertThroughItsLife(game, notice =>
+        {
+            foreach (var (name, rect) in pictures) Assert.False(ScreenRects.Overlap(notice, rect), $"the notice at {notice} covers the {name} at {rect}");
+            Assert.True(notice.YMin >= 0, $"the notice at {notice} is cut off");
+        });
+    }
+
     [Fact]
     public void Notices_from_the_panels_still_start_in_the_middle_after_one_about_the_board()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Rendering;
 
 namespace Kivo.BoltBurst;
@@ -181,19 +180,17 @@ public class GameplayController : Component
         return true;
     }
 
-    /// <summary>Tears the level down: play stops, a VIP Toolbox choice ends unspent, its win and lose panels close, the
-    /// board is cleared into the pool, the HUD hidden, the board hidden.</summary>
+    /// <summary>Tears the level down: play stops, a VIP Toolbox choice ends unspent, the board is cleared into the pool
+    /// and hidden, and the level is told left (its win and lose panels close, the HUD hides).</summary>
     public void QuitGame()
     {
         gameplayStatus = GameplayStatus.None;
         levelOnBoard = false;
-        var ui = UIController.instance!;
-        // closed here rather than on its next frame, so a board laid out at once never starts with the choice open
-        if (ui.UIUseBooster.isUsingVipToolbox) ui.UIUseBooster.DisplayPanelUseBooster(false);
+        var events = GameplayEvents.instance;
+        // ended here rather than on its next frame, so a board laid out at once never starts with the choice open
+        if (levelController.IsChoosingVip) events.TellVipChoiceEnded();
         levelController.QuitGame();
-        ui.UIWin.DisplayPanelWin(false);
-        ui.UILose.DisplayPanelLose(false);
-        ui.UIInGame.DisplayPanelInGame(false);
+        events.TellLevelLeft();
         board.GameObject.SetActive(false);
     }
 
@@ -218,14 +215,14 @@ public class GameplayController : Component
         gameplayStatus = GameplayStatus.Win;
         // the level gone back to is won: the next start is the profile's level again
         wentBackTo = null;
-        UIController.instance!.UIWin.DisplayPanelWin(true);
+        GameplayEvents.instance.TellLevelWon();
     }
 
     public void Lose()
     {
         if (leaving || gameplayStatus is GameplayStatus.Win or GameplayStatus.Lose) return;
         gameplayStatus = GameplayStatus.Lose;
-        UIController.instance!.UILose.DisplayPanelLose(true);
+        GameplayEvents.instance.TellLevelLost();
     }
 
     /// <summary>
@@ -269,14 +266,10 @@ public class GameplayController : Component
         levelController.SetUp(levelData);
         leaving = false;
         levelOnBoard = true;
-        var ui = UIController.instance!;
-        ui.UIInGame.DisplayPanelInGame(true);
+        var events = GameplayEvents.instance;
+        events.TellLevelLaidOut();
         levelController.StartTutorial(fileNumber);
-        if (levelController.levelType is LevelType.Hard or LevelType.SuperHard)
-        {
-            ui.UIWarning.DisplayPanelWarning(levelController.levelType, null);
-        }
-        ui.UIUnlockNewBooster.ShowIfDue();
+        events.TellLevelStarted(levelController.levelType);
     }
 
     private void PlayIfLaidOut()
@@ -284,23 +277,19 @@ public class GameplayController : Component
         if (levelOnBoard) gameplayStatus = GameplayStatus.Playing;
     }
 
-    // the board stays hidden, so nothing of the old level moves behind the dialog; closing it tries again
+    // the board stays hidden, so nothing of the old level moves behind the dialog that tells it
     private void CannotPlay(int level, LevelLoadException problem)
     {
         LevelProblem = problem;
         leaving = false;
         levelOnBoard = false;
         board.GameObject.SetActive(false);
-        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
-        var retry = new MessageButton("Retry", StartLevel);
-        var dialog = UIController.instance!.UIMessage;
-        if (level > 1) dialog.DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => BackTo(level - 1)), retry, StartLevel);
-        else dialog.DisplayPanelMessage(title, problem.Message, retry, null, StartLevel);
+        GameplayEvents.instance.TellLevelWontLoad(level, problem);
     }
 
-    // the player's choice: one level down, played without lowering the saved level; beyond the authored levels the
-    // unplayable file goes to the back of the list
-    private void BackTo(int level)
+    /// <summary>After a level that won't load, the player's choice: one level down, played without lowering the saved
+    /// level; beyond the authored levels the unplayable file goes to the back of the list.</summary>
+    public void BackTo(int level)
     {
         var manager = Manager.instance!;
         if (LevelInPlay > manager.TotalLevel)

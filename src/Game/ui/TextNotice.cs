@@ -1,5 +1,6 @@
 using Engine.Tweening;
 using Engine.UI;
+using Kivo.BoltBurst;
 
 /// <summary>
 /// The notice: one floating label that pops up from the middle of the screen (or from a place the caller names), rises
@@ -23,7 +24,20 @@ public class TextNotice : Component
     /// <summary>The message shown last, or null before the first.</summary>
     public string? LastMessage { get; private set; }
 
-    protected override void Awake() => slot.Register(this);
+    protected override void Awake()
+    {
+        slot.Register(this);
+        var events = GameplayEvents.instance;
+        events.BoardNotice += ActiveBoardNotice;
+        events.ParkingFull += TellParkingFull;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.BoardNotice -= ActiveBoardNotice;
+        events.ParkingFull -= TellParkingFull;
+    }
 
     /// <summary>Shows <paramref name="mess"/> as a floating notice about the board, from <see cref="boardSpot"/>.</summary>
     public void ActiveBoardNotice(string mess) => ActiveNotice(mess, boardSpot);
@@ -51,4 +65,6 @@ public class TextNotice : Component
         label.TweenAlpha(0f, 0.5f).SetEase(Ease.InOutSine).SetDelay(1.2f).SetRealTime()
             .OnComplete(() => label.GameObject.SetActive(false));
     }
+
+    private void TellParkingFull() => ActiveBoardNotice(LevelController.ParkingFullMessage);
 }

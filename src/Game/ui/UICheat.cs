@@ -80,7 +80,7 @@ public class UICheat : Component
         DisplayPanelCheat(true);
     }
 
-    /// <summary>Replaces the board at once with the typed level (20 at most; below 1 means 1), without a fade.</summary>
+    /// <summary>Replaces the board at once with the typed level (1 to 20), without a fade; another number is refused with a notice.</summary>
     public void OnClickButtonChangeLevel()
     {
         if (!TryReadNumber(inputFieldLevel, "Please enter level!!", out var level)) return;
@@ -88,6 +88,12 @@ public class UICheat : Component
         if (level > last)
         {
             Notice(string.Format(CultureInfo.InvariantCulture, "Please enter level <= {0}!", last));
+            return;
+        }
+        // 0 or -3 would quietly become level 1: the tester meant something else
+        if (level < 1)
+        {
+            Notice("Please enter level >= 1!");
             return;
         }
         Manager.instance!.Level = level;

@@ -40,6 +40,28 @@ public class UIInGame : Component
     public Transform trsfHand = null!;
     public Label txtTutDescription = null!;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLaidOut += ShowForLevel;
+        events.LevelLeft += Hide;
+        events.BoosterUsed += DisplayButton;
+        events.ScrewsLeftChanged += ShowScrews;
+        events.TutorialPointed += PointTutorial;
+        events.TutorialNudged += NudgeTutorial;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLaidOut -= ShowForLevel;
+        events.LevelLeft -= Hide;
+        events.BoosterUsed -= DisplayButton;
+        events.ScrewsLeftChanged -= ShowScrews;
+        events.TutorialPointed -= PointTutorial;
+        events.TutorialNudged -= NudgeTutorial;
+    }
+
     /// <summary>Shows the HUD with the level in play and the profile's boosters, or hides it.</summary>
     public void DisplayPanelInGame(bool enable)
     {
@@ -137,6 +159,40 @@ public class UIInGame : Component
     }
 
     private static Manager Profile => Manager.instance!;
+
+    private void ShowForLevel() => DisplayPanelInGame(true);
+
+    private void ShowScrews(int left, int levelScrews)
+    {
+        SetTotalScrewsLeft(left);
+        SetScrewsFired(left, levelScrews);
+    }
+
+    private void Hide() => DisplayPanelInGame(false);
+
+    // the count of the booster just spent
+    private void DisplayButton(Item booster)
+    {
+        if (booster == Item.VipToolbox) DisplayButtonVipToolbox();
+        else if (booster == Item.Magnet) DisplayButtonMagnet();
+    }
+
+    // the hand over the toolbox to tap, with the step's hint; hidden when the tutorial points at none
+    private void PointTutorial(BoxController? box, int step)
+    {
+        if (box is null)
+        {
+            tutorial.SetActive(false);
+            return;
+        }
+        tutorial.SetActive(true);
+        var canvasPoint = CanvasPositioningExtensions.WorldToCanvasPosition(
+            UIController.instance!.canvas, box.Transform.Position, GameplayController.instance!.cam);
+        trsfHand.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0f);
+        txtTutDescription.Text = step == 0 ? LevelController.TutorialTapText : LevelController.TutorialFillText;
+    }
+
+    private void NudgeTutorial() => trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
 
     // locked until the unlock level; on that level too while its announcement is still due
     private static void DisplayButton(int unlock, bool announcementDue, Func<int> stock, GameObject icon, GameObject objLock,

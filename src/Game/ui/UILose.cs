@@ -21,9 +21,28 @@ public class UILose : Component
     public GameObject dialogOutOfMoves = null!;
 
     public Label txtPriceContinue = null!;
+
+    /// <summary>Where the notice of too few coins starts, so it rises clear of the dialog's pictures and price.</summary>
+    public Transform trsfNotice = null!;
     public Label txtLevel = null!;
 
+    public const string NotEnoughCoinMessage = "Not enough coin!";
+
     public readonly int priceContinue = 1000;
+
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLost += Open;
+        events.LevelLeft += Close;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelLost -= Open;
+        events.LevelLeft -= Close;
+    }
 
     public void DisplayPanelLose(bool enable)
     {
@@ -47,7 +66,7 @@ public class UILose : Component
         var old = profile.Coin;
         if (old < priceContinue)
         {
-            TextNotice.instance!.ActiveNotice("Not enough coin!");
+            TextNotice.instance!.ActiveNotice(NotEnoughCoinMessage, trsfNotice);
             return;
         }
         // the coins go only for a chance that is given: not during a replay's fade, nor twice
@@ -77,4 +96,8 @@ public class UILose : Component
         if (gameplay.Daily is not null) gameplay.LeaveExtraLevel(0f, () => DisplayPanelLose(false));
         else gameplay.RestartLevel(0f, () => DisplayPanelLose(false));
     }
+
+    private void Open() => DisplayPanelLose(true);
+
+    private void Close() => DisplayPanelLose(false);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Tweening;
 using Engine.UI;
 using Kivo.BoltBurst;
@@ -26,6 +27,18 @@ public class UIMessage : Component
 
     private readonly Queue<Message> waiting = new();
     private Message? showing;
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelWontLoad += TellLevelWontLoad;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelWontLoad -= TellLevelWontLoad;
+    }
+
     private bool heldPlay;
 
     /// <summary>Whether a message is on screen.</summary>
@@ -86,4 +99,14 @@ public class UIMessage : Component
     }
 
     private sealed record Message(string Title, string Text, MessageButton First, MessageButton? Second, Action? OnClose, bool HoldPlay);
+
+    // closing the dialog tries again; below the first level there is no previous one to go to
+    private void TellLevelWontLoad(int level, LevelLoadException problem)
+    {
+        var gameplay = GameplayController.instance!;
+        var title = string.Format(CultureInfo.InvariantCulture, "Level {0} won't load", level);
+        var retry = new MessageButton("Retry", gameplay.StartLevel);
+        if (level > 1) DisplayPanelMessage(title, problem.Message, new MessageButton("Previous level", () => gameplay.BackTo(level - 1)), retry, gameplay.StartLevel);
+        else DisplayPanelMessage(title, problem.Message, retry, null, gameplay.StartLevel);
+    }
 }

@@ -27,8 +27,21 @@ public class UIUnlockNewBooster : Component
     public Label txtDescription = null!;
     public Action? OnClose;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted += AnnounceIfDue;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted -= AnnounceIfDue;
+    }
+
     private bool holdingPlay;
     private bool closing;
+    private Action? afterAnnouncement;
 
     /// <summary>The booster announced on the profile's level, or <see cref="Item.None"/> on any other level.</summary>
     public static Item BoosterOfLevel(Manager profile)
@@ -39,8 +52,35 @@ public class UIUnlockNewBooster : Component
         return Item.None;
     }
 
+    /// <summary>Whether the profile's level announces a booster at its start, or the announcement is still up.</summary>
+    public bool IsDueOrShowing => holdingPlay || DueBooster() != Item.None;
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once the announcement has closed and play goes on, or at once when none is due:
+    /// what would show at the level's start (a hard level's warning) must not run out unseen behind it.
+    /// </summary>
+    public void AfterAnnouncement(Action action)
+    {
+        if (!IsDueOrShowing)
+        {
+            action();
+            return;
+        }
+        afterAnnouncement += action;
+    }
+
     /// <summary>Opens the announcement when the profile's level unlocks a booster whose announcement is still due; true when it did.</summary>
     public bool ShowIfDue()
+    {
+        var booster = DueBooster();
+        if (booster == Item.None) return false;
+        holdingPlay = true;
+        DisplayPanelUnlockNewBooster(true, () => Announced(booster));
+        return true;
+    }
+
+    // the booster the profile's level announces while its announcement has not been shown yet
+    private static Item DueBooster()
     {
         var profile = Manager.instance!;
         var booster = BoosterOfLevel(profile);
@@ -50,10 +90,7 @@ public class UIUnlockNewBooster : Component
             Item.Magnet => profile.CanShowUnlockMagnet,
             _ => false,
         };
-        if (!due) return false;
-        holdingPlay = true;
-        DisplayPanelUnlockNewBooster(true, () => Announced(booster));
-        return true;
+        return due ? booster : Item.None;
     }
 
     public void DisplayPanelUnlockNewBooster(bool enable, Action? _onClose)
@@ -148,5 +185,10 @@ public class UIUnlockNewBooster : Component
         hud.DisplayButtonMagnet();
         holdingPlay = false;
         GameplayController.instance!.ResumeGame();
+        var then = afterAnnouncement;
+        afterAnnouncement = null;
+        then?.Invoke();
     }
+
+    private void AnnounceIfDue(LevelType _) => ShowIfDue();
 }

@@ -17,6 +17,20 @@ public class UIUseBooster : Component
     public Label txtBoosterName = null!;
     public Label txtDescription = null!;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.VipChoiceStarted += Open;
+        events.VipChoiceEnded += Close;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.VipChoiceStarted -= Open;
+        events.VipChoiceEnded -= Close;
+    }
+
     /// <summary>True while the panel is open.</summary>
     public bool isUsingVipToolbox;
 
@@ -50,4 +64,8 @@ public class UIUseBooster : Component
             DisplayPanelUseBooster(false);
         }
     }
+
+    private void Open() => DisplayPanelUseBooster(true);
+
+    private void Close() => DisplayPanelUseBooster(false);
 }

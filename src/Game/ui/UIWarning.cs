@@ -23,6 +23,18 @@ public class UIWarning : Component
     public Sprite[] sprGlow = [];
     public Sprite[] sprSkull = [];
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted += WarnIfHard;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelStarted -= WarnIfHard;
+    }
+
     /// <summary>Plays the banner a second after the call; <paramref name="onDone"/> runs when it has faded away. A banner
     /// still waiting or playing belonged to the board before (a hard level replayed at once): it goes now, without its
     /// <c>onDone</c>, so it can neither show twice nor hide the new one before its time.</summary>
@@ -68,5 +80,12 @@ public class UIWarning : Component
                 pnlWarning.SetActive(false);
             });
         });
+    }
+
+    // a booster's announcement covers the board and holds play: the warning waits until it has closed, or it would run out unseen
+    private void WarnIfHard(LevelType levelType)
+    {
+        if (levelType is not (LevelType.Hard or LevelType.SuperHard)) return;
+        UIController.instance!.UIUnlockNewBooster.AfterAnnouncement(() => DisplayPanelWarning(levelType, null));
     }
 }

@@ -68,6 +68,20 @@ public class UIWin : Component
     [NotCloned] private int dailyPaid;
     [NotCloned] private int balanceBeforeDaily;
 
+    protected override void Awake()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelWon += ShowWon;
+        events.LevelLeft += HideLeft;
+    }
+
+    protected override void OnDestroy()
+    {
+        var events = GameplayEvents.instance;
+        events.LevelWon -= ShowWon;
+        events.LevelLeft -= HideLeft;
+    }
+
     /// <summary>Opens the panel (recording the win in the profile) or closes it.</summary>
     public void DisplayPanelWin(bool enable)
     {
@@ -274,4 +288,8 @@ public class UIWin : Component
         var format = minutes <= 0 ? "It takes {1} seconds" : "It takes {0} minutes and {1} seconds";
         return string.Format(CultureInfo.InvariantCulture, format, minutes, rest);
     }
+
+    private void ShowWon() => DisplayPanelWin(true);
+
+    private void HideLeft() => DisplayPanelWin(false);
 }

@@ -54,6 +54,38 @@ public class UnlockAnnouncementTests
         Assert.Equal(UIUnlockNewBooster.FreeStock, booster == Item.VipToolbox ? scene.Profile.VipToolbox : scene.Profile.Magnet);
     }
 
+    [Fact]
+    public void A_hard_levels_warning_waits_for_the_announcement_to_close_so_it_is_seen()
+    {
+        // level 14 is Hard and unlocks the Magnet
+        using var scene = new PanelScene(14);
+        var unlock = scene.Interface.UIUnlockNewBooster;
+        var warning = scene.Interface.UIWarning.pnlWarning;
+        var warned = false;
+        for (var t = 0f; t < 6f; t += 0.1f)
+        {
+            scene.Run(0.1f);
+            warned |= warning.ActiveSelf;
+        }
+        Assert.True(unlock.pnlUnlockNewBooster.ActiveSelf);
+        Assert.False(warned, "the warning played behind the announcement");
+
+        scene.Tap(unlock, "btnClose");
+        scene.Run(0.6f);
+        Assert.False(unlock.pnlUnlockNewBooster.ActiveSelf);
+        Assert.False(warning.ActiveSelf);
+        scene.Run(1f);
+        Assert.True(warning.ActiveSelf);
+        Assert.Equal(GameplayStatus.Playing, scene.Gameplay.gameplayStatus);
+
+        // once announced, the level warns at its start as any hard level does
+        scene.Run(4f);
+        scene.Gameplay.QuitGame();
+        scene.Gameplay.StartLevel();
+        scene.Run(1.2f);
+        Assert.True(warning.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(6)]

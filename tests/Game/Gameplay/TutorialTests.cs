@@ -125,6 +125,47 @@ public class TutorialTests
         Assert.False(game.Profile.FinishedTutorial);
     }
 
+    [Fact]
+    public void The_chain_waits_at_the_start_until_the_first_tutorial_tap_so_a_player_who_reads_the_hint_still_wins()
+    {
+        using var game = new GameSession(tutorial: true);
+
+        // two minutes reading the hint: nothing moves and nothing is lost
+        game.Run(120);
+        Assert.True(game.Chain.IsHeld);
+        Assert.Equal(0, game.Chain.headPart.follower!.Percent);
+        Assert.Empty(game.Chain.activeBodyParts);
+        Assert.Equal(GameplayStatus.Playing, game.Gameplay.gameplayStatus);
+
+        // the first tap lets the chain in; the player follows the hand at a person's pace and wins
+        foreach (var box in game.Level.boxesTut.ToList())
+        {
+            game.Tap(box);
+            Assert.False(game.Chain.IsHeld);
+            game.Run(1.5);
+        }
+        Assert.True(game.RunUntil(() => game.Gameplay.gameplayStatus == GameplayStatus.Win, 60), "the taught level was never won");
+    }
+
+    [Fact]
+    public void Only_the_taught_first_play_holds_the_chain()
+    {
+        using var game = new GameSession(tutorial: true);
+        game.Tap(game.Front(0));
+        game.Gameplay.QuitGame();
+        game.Gameplay.Init();
+        // a replay half taught teaches, and waits, again
+        Assert.True(game.Chain.IsHeld);
+
+        game.Profile.FinishedTutorial = true;
+        game.Gameplay.QuitGame();
+        game.Gameplay.Init();
+        game.Run(1);
+
+        Assert.False(game.Chain.IsHeld);
+        Assert.True(game.Chain.headPart.follower!.Percent > 0, "the chain of a level without the tutorial never set off");
+    }
+
     private static Vector3 HandPointFor(GameSession game, BoxController box)
     {
         var point = UIController.instance!.canvas.WorldToCanvasPosition(box.Transform.Position, game.Gameplay.cam);

@@ -110,6 +110,9 @@ public class CheatPanelTests
     [InlineData("-", "Please enter integer value!")]
     [InlineData("99999999999", "Please enter integer value!")]
     [InlineData("21", "Please enter level <= 20!")]
+    [InlineData("0", "Please enter level >= 1!")]
+    [InlineData("-3", "Please enter level >= 1!")]
+    [InlineData("-2147483648", "Please enter level >= 1!")]
     public void A_level_that_cannot_be_played_is_refused_with_its_notice(string text, string notice)
     {
         using var scene = new PanelScene(level: 4);
@@ -127,8 +130,8 @@ public class CheatPanelTests
 
     [Theory]
     [InlineData("20", 20)]
-    [InlineData("0", 1)]
-    public void A_level_of_twenty_or_less_replaces_the_board_at_once_and_play_goes_on(string text, int level)
+    [InlineData("1", 1)]
+    public void A_level_from_one_to_twenty_replaces_the_board_at_once_and_play_goes_on(string text, int level)
     {
         using var scene = new PanelScene(level: 4);
         var cheat = LoggedIn(scene);

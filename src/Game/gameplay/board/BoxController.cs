@@ -86,7 +86,7 @@ public partial class BoxController : Component, IPointerDownHandler, IPointerEnt
         if (slot is null)
         {
             parkingSlot = null;
-            TextNotice.instance!.ActiveBoardNotice(LevelController.ParkingFullMessage);
+            GameplayEvents.instance.TellParkingFull();
             AudioController.instance?.PlaySoundFull();
             return;
         }
@@ -142,7 +142,7 @@ public partial class BoxController : Component, IPointerDownHandler, IPointerEnt
 
     // while the VIP Toolbox's choice is open any toolbox still waiting in a queue may be chosen
     private bool IsVipChoice() =>
-        group is not null && group.allBoxes.Contains(this) && UIController.instance?.UIUseBooster.isUsingVipToolbox == true;
+        group is not null && group.allBoxes.Contains(this) && GameplayController.instance?.levelController.IsChoosingVip == true;
 
     private bool IsFrontOfQueue() => group is null || (group.allBoxes.Count > 0 && group.allBoxes[0] == this);
 }

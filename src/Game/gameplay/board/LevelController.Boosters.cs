@@ -11,10 +11,10 @@ public partial class LevelController
     {
         if (GetFreeParkingSlot() is null)
         {
-            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
+            GameplayEvents.instance.TellParkingFull();
             return false;
         }
-        UIController.instance!.UIUseBooster.DisplayPanelUseBooster(true);
+        GameplayEvents.instance.TellVipChoiceStarted();
         return true;
     }
 
@@ -26,29 +26,33 @@ public partial class LevelController
     public bool ChooseVipToolbox(BoxController box)
     {
         var profile = Manager.instance!;
-        var ui = UIController.instance!;
+        var events = GameplayEvents.instance;
         if (profile.VipToolbox <= 0)
         {
-            ui.UIUseBooster.DisplayPanelUseBooster(false);
+            events.TellVipChoiceEnded();
             return false;
         }
         var slot = GetFreeParkingSlot();
         if (slot is null)
         {
-            TextNotice.instance!.ActiveBoardNotice(ParkingFullMessage);
+            events.TellParkingFull();
             AudioController.instance?.PlaySoundFull();
             return false;
         }
-        ui.UIUseBooster.DisplayPanelUseBooster(false);
+        events.TellVipChoiceEnded();
         box.LeaveForSlot(slot);
         profile.VipToolbox--;
-        ui.UIInGame.DisplayButtonVipToolbox();
+        events.TellBoosterUsed(Item.VipToolbox);
         return true;
     }
+
+    /// <summary>True while the VIP Toolbox's choice is open: a tap on any waiting toolbox chooses it.</summary>
+    public bool IsChoosingVip { get; private set; }
 
     /// <summary>Lifts and lights every waiting toolbox while the VIP Toolbox's choice is open, or puts them back.</summary>
     public void ShowVipChoice(bool choosing)
     {
+        IsChoosingVip = choosing;
         foreach (var queue in groups)
         {
             for (var i = 0; i < queue.allBoxes.Count; i++) queue.allBoxes[i].ShowChoosable(choosing, front: i == 0);
@@ -64,13 +68,13 @@ public partial class LevelController
         var fullest = MagnetTarget();
         if (fullest is null)
         {
-            TextNotice.instance!.ActiveBoardNotice(NothingToFillMessage);
+            GameplayEvents.instance.TellBoardNotice(NothingToFillMessage);
             return false;
         }
         fullest.Burst();
         var profile = Manager.instance!;
         profile.Magnet--;
-        UIController.instance!.UIInGame.DisplayButtonMagnet();
+        GameplayEvents.instance.TellBoosterUsed(Item.Magnet);
         return true;
     }
 

@@ -18,6 +18,7 @@ public partial class LevelController
     /// <summary>
     /// Starts the tutorial on the teaching level until the player has tapped through it once: the queue fronts, in
     /// the order their colours come along the chain from the head. Any other level, or a replay, keeps it hidden.
+    /// The chain waits at the path's start until the first tap, so a new player can read the hint before anything moves.
     /// </summary>
     public void StartTutorial(int fileNumber)
     {
@@ -27,21 +28,22 @@ public partial class LevelController
         {
             // the chain is laid out in file order, and the first round of dealing stands at the queue fronts
             for (var i = 0; i < allBoxes.Count && i < groups.Count; i++) boxesTut.Add(allBoxes[i]);
+            if (boxesTut.Count > 0) dragon.HoldAtStart();
         }
         CheckTut(false);
     }
+
+    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
+    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
 
     /// <summary>
     /// Whether a tap on <paramref name="box"/> may go ahead: always, unless the tutorial points at another toolbox;
     /// then the hand nudges instead, and the teaching level is not spent on a wrong tap.
     /// </summary>
-    /// <summary>Whether the tutorial lets <paramref name="box"/> be tapped: any toolbox without it, only its pick with it.</summary>
-    public bool IsTutorialChoice(BoxController box) => boxesTut.Count == 0 || boxesTut[0] == box;
-
     public bool AcceptsTap(BoxController box)
     {
         if (IsTutorialChoice(box)) return true;
-        UIController.instance!.UIInGame.trsfHand.GameObject.GetComponent<TutorialHand>()?.Nudge();
+        GameplayEvents.instance.TellTutorialNudged();
         return false;
     }
 
@@ -49,6 +51,7 @@ public partial class LevelController
     public void BoxTapped(BoxController box)
     {
         if (boxesTut.Count == 0 || boxesTut[0] != box) return;
+        dragon.Release();
         CheckTut(true);
         if (boxesTut.Count == 0) Manager.instance!.FinishedTutorial = true;
     }
@@ -61,17 +64,7 @@ public partial class LevelController
             boxesTut.RemoveAt(0);
             stepTut++;
         }
-        var hud = UIController.instance!.UIInGame;
-        if (boxesTut.Count == 0)
-        {
-            hud.tutorial.SetActive(false);
-            return;
-        }
-        hud.tutorial.SetActive(true);
-        var canvasPoint = CanvasPositioningExtensions.WorldToCanvasPosition(
-            UIController.instance.canvas, boxesTut[0].Transform.Position, GameplayController.instance!.cam);
-        hud.trsfHand.LocalPosition = new Vector3(canvasPoint.X, canvasPoint.Y, 0f);
-        hud.txtTutDescription.Text = stepTut == 0 ? TutorialTapText : TutorialFillText;
+        GameplayEvents.instance.TellTutorialPointed(boxesTut.Count == 0 ? null : boxesTut[0], stepTut);
     }
 
     // a level that is left takes its tutorial step with it

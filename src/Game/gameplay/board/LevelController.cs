@@ -13,14 +13,12 @@ public partial class LevelController : Component
     public Transform bulletParent = null!;
     public List<ParkingSlotController> parkingSlots = [];
     public List<ParkingSlotController> lockedParkingSlots = [];
-    private UIInGame? counterHud;
     private int levelScrews;
 
     /// <summary>Deals the toolboxes round-robin into the queues, sets the queues up, starts the chain and shows the locks.</summary>
     public void SetUp(LevelData levelData)
     {
         levelType = levelData.levelType;
-        counterHud = null;
         var boxTemplate = GameplayController.instance!.boxTemplate;
         var index = 0;
         foreach (var data in levelData.boxes)
@@ -96,12 +94,7 @@ public partial class LevelController : Component
 
     private void ShowTotalScrew()
     {
-        // the HUD is found once per level: the registry's search walks the interface, too much for every shot
-        counterHud ??= UIController.instance?.UIInGame;
-        if (counterHud is null) return;
-        var left = TotalScrewsLeft();
-        counterHud.SetTotalScrewsLeft(left);
-        counterHud.SetScrewsFired(left, levelScrews);
+        GameplayEvents.instance.TellScrewsLeft(TotalScrewsLeft(), levelScrews);
     }
 
     /// <summary>Clears the board: slots freed, chain and toolboxes back in the pool, every screw still flying with them.</summary>

@@ -42,6 +42,6 @@ public class ParkingSlotController : Component, IPointerDownHandler
         if (gameplay.gameplayStatus != GameplayStatus.Playing || gameplay.levelController.parkingSlots.Contains(this)) return;
         iconLock.KillTweens(complete: true);
         iconLock.PunchRotation(new Vector3(0f, 0f, 10f), 0.5f, 10, 1f).SetEase(Ease.OutBounce).SetRealTime();
-        TextNotice.instance!.ActiveBoardNotice(ComingSoonMessage);
+        GameplayEvents.instance.TellBoardNotice(ComingSoonMessage);
     }
 }

@@ -34,6 +34,10 @@ public class DragonController : Component
 
     [NotCloned] private Action resumeFollowing = null!;
     [NotCloned] private bool headAtEnd;
+    [NotCloned] private bool held;
+
+    /// <summary>True while the chain waits at the path's start for the player's first tap (the teaching level's first play).</summary>
+    public bool IsHeld => held;
 
     /// <summary>True from the head's arrival at the path's end until a second chance or a new level: the chain stands
     /// still, and nothing but the second chance sets it following again.</summary>
@@ -51,11 +55,27 @@ public class DragonController : Component
         }
         speed = EnterSpeed;
         headAtEnd = false;
+        held = false;
         // a gap closing of the level before may still be pulling the head along
         headPart.CancelMoveTo();
         headPart.follower!.SetPercent(0, false);
         headPart.follower.FollowSpeed = speed;
         headPart.Move();
+    }
+
+    /// <summary>Keeps the head, and so the whole chain, at the path's start until <see cref="Release"/>.</summary>
+    public void HoldAtStart()
+    {
+        held = true;
+        headPart.follower!.FollowSpeed = 0f;
+    }
+
+    /// <summary>Lets a held chain enter; does nothing to one that is not held.</summary>
+    public void Release()
+    {
+        if (!held) return;
+        held = false;
+        headPart.follower!.FollowSpeed = speed;
     }
 
     /// <summary>Takes the next waiting segment from the pool and starts it at the path's start.</summary>

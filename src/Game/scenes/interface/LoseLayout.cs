@@ -23,6 +23,9 @@ public static class LoseLayout
         Image("iconReplay", keepPlaying.Transform, Sprites.Replay, new Vector2(-185, 8), new Vector2(100, 100));
         Image("iconCoin", keepPlaying.Transform, Sprites.Coin, new Vector2(-60, 8), new Vector2(100, 100));
         panel.txtPriceContinue = Label("txtPriceContinue", keepPlaying.Transform, "1000", 76, new Vector2(110, 8), new Vector2(240, 110));
+        // below the keep-playing button: the notice rises 200 units and ends in the dialog's foot, under the price,
+        // so it never covers the skull, its glow, the price or the close button
+        panel.trsfNotice = Rect("noticeSpot", dialog.Transform, new Vector2(0, -560), Vector2.Zero);
         var giveUp = Button("btnGiveUp", dialog.Transform, Sprites.ButtonRed, new Vector2(360, 360), new Vector2(130, 130), panel.OnClickButtonGiveUp);
         Image("iconClose", giveUp.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
 
