@@ -33,6 +33,7 @@ public sealed class HostAssets : IDisposable
     {
         var audio = AudioOutput.Open(log);
         var read = reading.Take();
+        WindowIcon.Show(read.WindowIcon);
         var font = new FontAtlas(read.Glyphs);
         log(font.IsBuiltIn ? read.FontNote + "; it could not be loaded: using the built-in font" : read.FontNote);
         var sprites = new SpriteAtlas(font, read.FontIdentity, read.Pictures, read.CacheFolder, log);

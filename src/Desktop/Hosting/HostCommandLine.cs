@@ -55,6 +55,13 @@ internal sealed class HostCommandLine
         CustomParser = result => Options.FolderPath(result, DailyMakerProcess.OutOption),
     };
 
+    public Option<string?> WriteIcons { get; } = new("--write-icons")
+    {
+        HelpName = "FOLDER",
+        Description = "write the game's icon into FOLDER (a PNG, a Windows ICO and a macOS ICNS), then exit",
+        CustomParser = result => Options.FolderPath(result, "--write-icons"),
+    };
+
     public Option<bool> AutoPlay { get; } = Options.Flag("--autoplay", "let the smart automatic player play the board (for benchmarks and screenshots)");
 
     public Option<bool> Msaa { get; } = Options.Flag("--msaa", "smooth edges by multisampling (best on a graphics card) instead of the smoothing pass");
@@ -98,10 +105,11 @@ internal sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, Date, MakeDaily, MakeDailyOut };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, Date, MakeDaily, MakeDailyOut, WriteIcons };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");
+            if (result.GetResult(WriteIcons) is not null && result.Tokens.Count > 2) result.AddError("--write-icons goes alone: it writes the icon files and exits");
             if (result.GetResult(Replay) is null) return;
             // a replay brings its own taps and seed
             if (result.GetResult(Record) is not null) result.AddError("--replay and --record don't go together");

@@ -30,6 +30,8 @@ public sealed class HostOptions
     public string? MakeDaily { get; private init; }
 
     public string? MakeDailyOut { get; private init; }
+    /// <summary>The folder to write the icon files into instead of playing; null to play.</summary>
+    public string? WriteIconsTo { get; private init; }
 
     /// <summary>Where to write the play's input, or null.</summary>
     public string? RecordPath { get; private init; }
@@ -77,6 +79,7 @@ public sealed class HostOptions
             Date = result.GetValue(line.Date),
             MakeDaily = result.GetValue(line.MakeDaily),
             MakeDailyOut = result.GetValue(line.MakeDailyOut),
+            WriteIconsTo = result.GetValue(line.WriteIcons),
             RecordPath = result.GetValue(line.Record),
             ReplayPath = result.GetValue(line.Replay),
         };

@@ -5,8 +5,8 @@ namespace BoltBurst.Desktop.Hosting;
 
 /// <summary>
 /// What a start reads from disk before it can draw, read on a worker thread while the window opens: the font found for
-/// this machine and its glyphs rasterised, and the painted pictures and finished text texture kept in the cache folder.
-/// None of it needs the window; the window's thread then only makes textures of it. Anything not found here (no
+/// this machine and its glyphs rasterised, the painted pictures and finished text texture kept in the cache folder, and
+/// the window's icon painted. None of it needs the window; the window's thread then only makes textures of it. Anything not found here (no
 /// cache yet, a damaged file) is simply absent, and the start makes it as it always did.
 /// </summary>
 public sealed class StartupReading
@@ -16,9 +16,9 @@ public sealed class StartupReading
     private StartupReading(Task<Result> reading) => this.reading = reading;
 
     /// <summary>What was read: the note on which font was chosen and why, its glyphs (null for the built-in font), how
-    /// the cache tells it apart, the cache folder and what that held for it.</summary>
+    /// the cache tells it apart, the cache folder and what that held for it, and the window's icon painted.</summary>
     public sealed record Result(string FontNote, FontRaster? Glyphs, string FontIdentity, string CacheFolder,
-        AtlasPages? Pictures, ReadOnlyMemory<byte>? TextTexture);
+        AtlasPages? Pictures, ReadOnlyMemory<byte>? TextTexture, byte[][] WindowIcon);
 
     /// <summary>Starts reading on a worker thread.</summary>
     public static StartupReading Begin() => new(Task.Run(Read));
@@ -46,7 +46,7 @@ public sealed class StartupReading
         var text = glyphs is null ? null
             : AtlasCache.TryLoadBytes(cache, FontAtlas.CacheKind,
                 FontAtlas.CacheKey(identity, glyphs.Atlas.Width, glyphs.Atlas.Height, glyphs.Font.GlyphCount, builtIn: false));
-        return new Result(note, glyphs, identity, cache, pictures, text);
+        return new Result(note, glyphs, identity, cache, pictures, text, WindowIcon.Paint());
     }
 
     // the player's font, else the shipped one: a player's file that can't be read falls back to the shipped font

@@ -115,8 +115,17 @@ internal static class ElementArt
 
     private static void Logo(SpriteCanvas c)
     {
-        var centre = V(210, 180);
-        // a burst of rays behind a big bolt
+        BoltAndBurst(c, V(210, 180));
+        // the banner under the bolt, where the name is painted
+        var band = Round(Polygon(V(40, 318), V(380, 318), V(402, 352), V(380, 386), V(40, 386), V(18, 352)), 6);
+        c.Fill(Move(band, V(0, 6)), Paint.Solid(0x1E2A4A60), 1f, 6f);
+        c.Fill(band, Paint.Vertical(0x6CD0FFFF, 0x2F6FE0FF, 318, 386));
+    }
+
+    /// <summary>The game's emblem, a big bolt before a burst of rays 340 units across, centred on <paramref name="centre"/>
+    /// (the logo's and the application icon's).</summary>
+    public static void BoltAndBurst(SpriteCanvas c, Vector2 centre)
+    {
         c.Fill(Shapes.Star(centre, 170, 118, 12, 10), Paint.Radial(0xFFE766FF, 0xFF8A1FFF, centre, 170));
         c.Fill(Shapes.Star(centre, 150, 110, 12, 8), Paint.Radial(0xFFF6B8FF, 0xFFC21FFF, centre, 150), 0.7f);
         var head = RoundedRect(centre + V(0, -58), V(78, 30), 16);
@@ -125,16 +134,12 @@ internal static class ElementArt
         var bolt = Union(head, shaft, Round(tip, 2));
         c.Fill(Move(bolt, V(0, 8)), Paint.Solid(0x1E2A4A60), 1f, 6f);
         c.Fill(Round(bolt, 6), Paint.Solid(0x27305AFF));
-        c.Fill(bolt, Paint.Vertical(0xF4F7FCFF, 0xA8B2C4FF, 110, 320));
+        c.Fill(bolt, Paint.Vertical(0xF4F7FCFF, 0xA8B2C4FF, centre.Y - 70, centre.Y + 140));
         for (var i = 0; i < 4; i++)
         {
             var y = centre.Y + 4 + i * 24;
             c.Fill(Capsule(centre + V(-26, y - centre.Y), centre + V(26, y - centre.Y + 10), 4), Paint.Solid(0x8A94AAFF));
         }
         c.Fill(RoundedRect(centre + V(0, -62), V(44, 6), 3), Paint.Solid(0x6B7590FF));
-        // the banner under the bolt, where the name is painted
-        var band = Round(Polygon(V(40, 318), V(380, 318), V(402, 352), V(380, 386), V(40, 386), V(18, 352)), 6);
-        c.Fill(Move(band, V(0, 6)), Paint.Solid(0x1E2A4A60), 1f, 6f);
-        c.Fill(band, Paint.Vertical(0x6CD0FFFF, 0x2F6FE0FF, 318, 386));
     }
 }

@@ -145,11 +145,20 @@ public partial class Manager : Component
         if (isCreative) CanShowAds = false;
     }
 
+    /// <summary>The sound switch was flipped; the audio listens and follows it.</summary>
+    public event Action? SoundSwitched;
+
+    /// <summary>The music switch was flipped; the audio listens and follows it.</summary>
+    public event Action? MusicSwitched;
+
+    /// <summary>Coins were added to the balance, with the balance before; the coin labels listen and count up from it.</summary>
+    public event Action<int>? CoinsAdded;
+
     public bool SetSound()
     {
         playerSetting.isMuteSound = !playerSetting.isMuteSound;
         SavePlayerSettings();
-        AudioController.instance?.SetMuteSounds();
+        SoundSwitched?.Invoke();
         return playerSetting.isMuteSound;
     }
 
@@ -157,7 +166,7 @@ public partial class Manager : Component
     {
         playerSetting.isMuteMusic = !playerSetting.isMuteMusic;
         SavePlayerSettings();
-        AudioController.instance?.SetMuteMusic(true);
+        MusicSwitched?.Invoke();
         return playerSetting.isMuteMusic;
     }
 
@@ -176,7 +185,7 @@ public partial class Manager : Component
         if (reward.type != Item.Coin) return;
         var oldBalance = Coin;
         Coin = Saturating.Add(oldBalance, reward.value);
-        UIController.instance?.DisplayTotalCoin(true, oldBalance, 1.5f);
+        CoinsAdded?.Invoke(oldBalance);
     }
 
     /// <summary>

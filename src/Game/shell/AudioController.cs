@@ -72,6 +72,11 @@ public class AudioController : Component
 
     protected override void Start()
     {
+        if (Manager.instance is { } profile)
+        {
+            profile.SoundSwitched += SetMuteSounds;
+            profile.MusicSwitched += FadeMusicToSwitch;
+        }
         SetMuteMusic(false);
         SetMuteSounds();
         PlayMenuMusic();
@@ -79,6 +84,13 @@ public class AudioController : Component
 
     /// <summary>Applies the player's music switch: at once, or fading the volume over 0.2 s of real time and muting
     /// (or unmuting) when the fade ends.</summary>
+    protected override void OnDestroy()
+    {
+        if (Manager.instance is not { } profile) return;
+        profile.SoundSwitched -= SetMuteSounds;
+        profile.MusicSwitched -= FadeMusicToSwitch;
+    }
+
     public void SetMuteMusic(bool smooth)
     {
         isMuteMusic = Manager.instance?.isMuteMusic ?? false;
@@ -186,4 +198,6 @@ public class AudioController : Component
         musicSource.Clip = clip;
         musicSource.Play();
     }
+
+    private void FadeMusicToSwitch() => SetMuteMusic(true);
 }

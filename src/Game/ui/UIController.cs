@@ -56,6 +56,7 @@ public class UIController : Component
 
     protected override void Start()
     {
+        Profile.CoinsAdded += CountUpFrom;
         DisplayTotalCoin(false, 0, 1.5f);
         CheckBanner();
     }
@@ -111,6 +112,14 @@ public class UIController : Component
 
     /// <summary>Shows the banner place only when asked and adverts may be shown.</summary>
     public void DisplayBanner(bool enable) => banner?.SetActive(enable && Profile.CanShowAds);
+
+    protected override void OnDestroy()
+    {
+        if (Manager.instance is { } profile) profile.CoinsAdded -= CountUpFrom;
+    }
+
+    // coins added to the balance count up on the labels after 1.5 s
+    private void CountUpFrom(int oldBalance) => DisplayTotalCoin(true, oldBalance, 1.5f);
 
     private static Manager Profile =>
         Manager.instance ?? throw new InvalidOperationException("The interface needs the player profile (Manager) in the scene.");

@@ -64,6 +64,22 @@ public sealed class SpriteCanvas
         return bytes;
     }
 
+    /// <summary>The picture as straight RGBA bytes, rows from the top, for image files and window icons.</summary>
+    public byte[] ToStraightRgba()
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var p = Vector4.Clamp(pixels[i], Vector4.Zero, Vector4.One);
+            var a = p.W;
+            bytes[i * 4] = a > 0 ? ToByte(MathF.Min(p.X / a, 1f)) : (byte)0;
+            bytes[i * 4 + 1] = a > 0 ? ToByte(MathF.Min(p.Y / a, 1f)) : (byte)0;
+            bytes[i * 4 + 2] = a > 0 ? ToByte(MathF.Min(p.Z / a, 1f)) : (byte)0;
+            bytes[i * 4 + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     private static float SmoothCoverage(float d, float feather)
