@@ -28,6 +28,20 @@ public class ProgramVersionTests
     }
 
     [Fact]
+    public void The_game_writes_its_icons_when_asked_with_a_folder_alone()
+    {
+        Assert.True(HostOptions.TryParse(["--write-icons", "icons"], out var options, out var error), error);
+        Assert.Equal(Path.GetFullPath("icons"), options.WriteIconsTo);
+        Assert.True(HostOptions.TryParse([], out options, out _));
+        Assert.Null(options.WriteIconsTo);
+
+        Assert.False(HostOptions.TryParse(["--write-icons", "icons", "--seed", "3"], out _, out error));
+        Assert.Equal("--write-icons goes alone: it writes the icon files and exits", error);
+        Assert.False(HostOptions.TryParse(["--write-icons"], out _, out error));
+        Assert.Equal("--write-icons needs a value", error);
+    }
+
+    [Fact]
     public void The_game_reads_version_alone_as_a_request_and_with_other_options_as_a_mistake()
     {
         Assert.True(HostOptions.TryParse(["--version"], out var options, out var error), error);

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using BoltBurst.Cli;
 
 namespace BoltBurst.Desktop.Hosting;
@@ -109,7 +110,10 @@ internal sealed class HostCommandLine
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");
-            if (result.GetResult(WriteIcons) is not null && result.Tokens.Count > 2) result.AddError("--write-icons goes alone: it writes the icon files and exits");
+            if (result.GetResult(WriteIcons) is not null && result.Children.OfType<OptionResult>().Count(o => !o.Implicit) > 1)
+            {
+                result.AddError("--write-icons goes alone: it writes the icon files and exits");
+            }
             if (result.GetResult(Replay) is null) return;
             // a replay brings its own taps and seed
             if (result.GetResult(Record) is not null) result.AddError("--replay and --record don't go together");
