@@ -12,14 +12,14 @@ namespace BoltBurst.Desktop.Audio;
 /// </summary>
 public sealed class SoundLibrary : IDisposable
 {
-    private readonly Task<Dictionary<string, byte[]>> synthesis;
+    private readonly ClipSynthesis synthesis;
     private readonly Dictionary<string, Effect> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> music = new(StringComparer.Ordinal);
     private readonly List<nint> streamBuffers = [];
 
     public SoundLibrary()
     {
-        synthesis = Task.Run(() =>
+        synthesis = new ClipSynthesis(() =>
         {
             var wavs = new Dictionary<string, byte[]>(StringComparer.Ordinal);
             foreach (var name in SoundBank.ClipNames) wavs[name] = SoundBank.Synthesize(name).ToWav();
@@ -34,8 +34,9 @@ public sealed class SoundLibrary : IDisposable
     public bool TryFinishLoading()
     {
         if (IsReady) return true;
-        if (!synthesis.IsCompleted) return false;
-        foreach (var (name, wav) in synthesis.Result)
+        if (synthesis.TakeOnce() is not { } made) return false;
+        // the device copies each clip; the made bytes go with this method
+        foreach (var (name, wav) in made)
         {
             if (MusicComposer.Has(name)) music[name] = LoadMusic(wav);
             else effects[name] = LoadEffect(wav);
@@ -101,7 +102,7 @@ public sealed class SoundLibrary : IDisposable
 
     public void Dispose()
     {
-        if (!synthesis.IsCompleted) synthesis.Wait();
+        synthesis.Finish();
         foreach (var effect in effects.Values)
         {
             var voices = effect.Voices;
