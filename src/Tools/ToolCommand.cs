@@ -43,6 +43,14 @@ public abstract class ToolCommand
     {
         HelpName = "P",
         Description = "the passphrase (default: the game's own setting)",
+        // an empty one (--passphrase= with nothing after it) is a slip, never a passphrase the game uses
+        CustomParser = result =>
+        {
+            var text = result.Tokens[0].Value;
+            if (text.Length > 0) return text;
+            result.AddError($"{PassphraseName} needs a value, not an empty one");
+            return null;
+        },
     };
 
     private static string UsageOf(Symbol symbol) => symbol switch

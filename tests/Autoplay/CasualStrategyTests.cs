@@ -50,7 +50,7 @@ public class CasualStrategyTests
         using var player = new AutoPlayer();
         var casual = new CasualStrategy();
 
-        foreach (var seed in Enumerable.Range(1, 12)) player.Play(8, casual, seed);
+        foreach (var seed in Enumerable.Range(1, 14)) player.Play(9, casual, seed);
 
         Assert.InRange(casual.Choices, 400, 5000);
         // a slip drawn when no front is wrong waits for one, and near a level's end none may come

@@ -81,6 +81,8 @@ public sealed class ToolRunnerTests : IDisposable
     [InlineData("unexpected argument 'B'", "save", "show", "A", "B")]
     [InlineData("unknown option '--colour'", "save", "show", "A", "--colour=red")]
     [InlineData("--passphrase needs a value", "save", "show", "A", "--passphrase")]
+    [InlineData("--passphrase needs a value, not an empty one", "save", "show", "A", "--passphrase=", "--data-dir", "/tmp")]
+    [InlineData("--data-dir needs a name, not an empty or blank one", "profile", "show", "--data-dir=", "--passphrase", "lumo")]
     [InlineData("--data-dir is given more than once", "profile", "show", "--data-dir=/a", "--data-dir", "/b")]
     [InlineData("--runs needs a whole number above 0, not '0'", "autoplay", "--runs=0")]
     [InlineData("--strategy must be one of random, casual, smart", "autoplay", "--strategy", "clever")]

@@ -13,8 +13,8 @@ namespace Kivo.Scenes;
 /// </summary>
 public sealed class GameSceneBuilder : ISceneBuilder
 {
-    /// <summary>The largest shipped level's toolboxes (level 20), made at start-up so no level waits for them.</summary>
-    public const int PrewarmedToolboxes = 88;
+    /// <summary>The largest shipped level's toolboxes (level 15), made at start-up so no level waits for them.</summary>
+    public const int PrewarmedToolboxes = 68;
     public const int PrewarmedScrews = 32;
     public const int PrewarmedSegments = 72;
 

@@ -60,6 +60,40 @@ public class LevelFileTests
         Assert.Null(error.InnerException);
     }
 
+    [Theory]
+    [InlineData("missing", "does not exist; check the path.")]
+    [InlineData("folder", "is a folder, not a level file.")]
+    [InlineData("one byte too many", "is 1,048,577 bytes, more than the 1,048,576 bytes (1 MB) a level file may hold.")]
+    [InlineData("the largest", null)]
+    public void A_level_file_named_by_path_that_cant_be_read_says_why_in_plain_words(string kind, string? problem)
+    {
+        var folder = Directory.CreateTempSubdirectory("boltburst-level-file-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "level.json");
+            if (kind == "folder") Directory.CreateDirectory(path);
+            if (kind is "one byte too many" or "the largest")
+            {
+                var bytes = new byte[LevelFiles.MaxBytes + (kind == "the largest" ? 0 : 1)];
+                Array.Fill(bytes, (byte)' ');
+                """{"levelType":0,"boxes":[{"color":1,"totalBullet":3}]}"""u8.CopyTo(bytes);
+                File.WriteAllBytes(path, bytes);
+            }
+
+            if (problem is null)
+            {
+                Assert.Single(LevelFiles.Read(path, "plain files need no passphrase").boxes);
+                return;
+            }
+            var error = Assert.Throws<LevelLoadException>(() => LevelFiles.Read(path, "plain files need no passphrase"));
+            Assert.Equal($"Level file {path}: {problem}", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static string LevelOf(int levelType, int toolboxes, int color, int screws) =>
         $$"""{"levelType":{{levelType}},"boxes":[{{string.Join(",", Enumerable.Repeat($$"""{"color":{{color}},"totalBullet":{{screws}}}""", toolboxes))}}]}""";
 

@@ -31,6 +31,8 @@ public static class LevelFiles
     /// <summary>The validated level in the file at <paramref name="path"/>, plain or encrypted; a <see cref="LevelLoadException"/> when it can't be played.</summary>
     public static LevelData Read(string path, string passphrase)
     {
+        if (Directory.Exists(path)) throw new LevelLoadException(path, "is a folder, not a level file.");
+        if (!File.Exists(path)) throw new LevelLoadException(path, "does not exist; check the path.");
         byte[] bytes;
         try
         {
@@ -40,7 +42,9 @@ public static class LevelFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new LevelLoadException(path, $"can't be read ({e.Message}).", e);
+            // the runtime's own text names the file again, in its words: the reason is enough
+            var reason = e is UnauthorizedAccessException ? "permission denied" : "the disk would not give it";
+            throw new LevelLoadException(path, $"can't be read ({reason}).", e);
         }
         return LevelJson.Parse(ReadJson(new TextAsset(path, bytes), path, passphrase), path);
     }
