@@ -66,7 +66,11 @@ tap() {
   xdotool mousedown 1
   sleep 0.08
   xdotool mouseup 1
+  park_pointer
 }
+
+# the pointer waits outside the window, so no button or toolbox shows its hover state in a picture
+park_pointer() { xdotool mousemove 0 0; }
 
 # hover X Y: the pointer moved to that point of the window and left there
 hover() {
@@ -102,6 +106,7 @@ shoot() {
   done
   local dll=${GAME_DLL:-$game_dll}
   echo "screenshots: $name"
+  park_pointer
   dotnet "$dll" --data-dir "$data" --seed 1 --window-size "$size" --screenshot "$work/$name.png" --after "$after" \
     "${options[@]}" >"$work/$name.log" 2>&1 &
   local game=$!
