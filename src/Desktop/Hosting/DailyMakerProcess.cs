@@ -73,8 +73,9 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("the game's own executable is unknown");
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, CreateNoWindow = true };
-        var entry = typeof(DailyMakerProcess).Assembly.Location;
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && entry.Length > 0) info.ArgumentList.Add(entry);
+        // a single file has no assembly file of its own; started through the runtime, the game's assembly sits beside it
+        var entry = Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll");
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && File.Exists(entry)) info.ArgumentList.Add(entry);
         foreach (var argument in new[] { MakeOption, day, OutOption, output }) info.ArgumentList.Add(argument);
         return info;
     }
