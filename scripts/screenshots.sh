@@ -29,9 +29,8 @@ trap 'rm -rf "$work"' EXIT
 echo "screenshots: building"
 dotnet build src/Desktop -nologo -v quiet >/dev/null
 dotnet build src/Tools -nologo -v quiet >/dev/null
-desktop_bin=$repo/src/Desktop/bin/Debug/net10.0
-tools_dll=$repo/src/Tools/bin/Debug/net10.0/BoltBurst.Tools.dll
-game_dll=$desktop_bin/BoltBurst.dll
+game_dll=$(dotnet msbuild src/Desktop -getProperty:TargetPath -nologo)
+tools_dll=$(dotnet msbuild src/Tools -getProperty:TargetPath -nologo)
 
 # profile NAME LEVEL COINS VIP MAGNET [KEY=VALUE...]: a fresh data folder holding that profile, with those
 # key-value flags (FinishedTutorial=1, ShowColorGlyphs=1, ...); prints its path
@@ -145,10 +144,14 @@ picture_damaged_save() {
   shoot damaged-save "$data" 7 540x960
 }
 picture_bad_level() {
-  # a copy of the build whose level 3 is not a level
-  cp -r "$desktop_bin" "$work/bad-build"
-  echo "this is not a level" >"$work/bad-build/resources/Data/Level_3.json"
-  GAME_DLL=$work/bad-build/BoltBurst.dll shoot bad-level "$(profile bad-level 3 120 0 0 FinishedTutorial=1)" 7 540x960
+  # the levels are built into the game, so this one is a copy of the source whose level 3 is not a level
+  local copy=$work/bad-source
+  mkdir -p "$copy"
+  git ls-files -co --exclude-standard | grep -v '\.png$' | tar -cf - -T - | tar -xf - -C "$copy"
+  echo "this is not a level" >"$copy/src/Game/data/Level_3.json"
+  dotnet build "$copy/src/Desktop" -nologo -v quiet >/dev/null
+  GAME_DLL=$(dotnet msbuild "$copy/src/Desktop" -getProperty:TargetPath -nologo) \
+    shoot bad-level "$(profile bad-level 3 120 0 0 FinishedTutorial=1)" 7 540x960
 }
 picture_glyphs() {
   shoot glyphs "$(profile glyphs 20 500 0 0 ShowColorGlyphs=1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 540x960 --autoplay

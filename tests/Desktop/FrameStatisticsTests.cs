@@ -23,6 +23,23 @@ public class FrameStatisticsTests
     }
 
     [Fact]
+    public void The_game_is_reported_over_the_floor_p50_and_its_own()
+    {
+        var floor = new FrameStatistics(20);
+        var game = new FrameStatistics(20);
+        for (var i = 1; i <= 20; i++)
+        {
+            floor.Add(i <= 10 ? 2 : 3, 0, 0);
+            game.Add(i <= 18 ? 5 : 8, 0, 0);
+        }
+
+        Assert.Equal(
+            "bench: floor (clear and one full-window textured quad) p50 2.00 ms, p95 3.00 ms over 20 frames; " +
+            "the game's p50 2.50x the floor, p95 4.00x the floor and 1.60x its own p50",
+            FrameBenchmark.FloorReport(floor, game));
+    }
+
+    [Fact]
     public void Frames_past_the_planned_count_are_refused()
     {
         var stats = new FrameStatistics(1);

@@ -21,7 +21,8 @@ public sealed class Resources
     internal static readonly string[] Extensions = ["", ".json", ".bytes", ".txt"];
     private readonly Dictionary<string, object> registered = new(StringComparer.Ordinal);
 
-    /// <summary>The folder of shipped resource files; by default "resources" next to the program.</summary>
+    /// <summary>A folder of resource files that stand in for the ones built into the program; by default "resources"
+    /// next to the program (the build puts nothing there).</summary>
     public string Root { get; set; } = System.IO.Path.Combine(AppContext.BaseDirectory, "resources");
 
     /// <summary>The data files built into the program; null for none.</summary>

@@ -17,12 +17,10 @@ public sealed class BenchCommand : ToolCommand
 
     public override int Execute(ParseResult args, ToolConsole console)
     {
-        var results = new List<StepCost>();
+        List<StepCost> results;
         using (var player = new AutoPlayer())
         {
-            // a first world warms the compiled code up, which a few stretches of one world don't
-            StepTiming.Measure(player, Loads[0]);
-            foreach (var load in Loads) results.Add(StepTiming.Measure(player, load));
+            results = StepTiming.Measure(player, Loads);
         }
         console.Out.WriteLine("| Load | Step (µs) | vs 1x | Bytes/frame |");
         console.Out.WriteLine("|---:|---:|---:|---:|");
