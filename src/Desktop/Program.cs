@@ -26,6 +26,7 @@ public static class Program
         }
         if (options.WriteIconsTo is { } folder) return IconWriting.Run(folder);
         ErrorLog.Install(Engine.Storage.DataFolder.Resolve(GameStorage.Names, options.DataDir));
+        if (options.MakeDaily is { } day) return DailyMakerProcess.RunChild(day, options.MakeDailyOut);
         if (StartupCheck.Problem(options) is { } problem)
         {
             HostMessages.Error($"{problem}");

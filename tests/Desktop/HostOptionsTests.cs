@@ -117,6 +117,8 @@ public class HostOptionsTests
     [InlineData("--screenshot a.png --after-play -0.5", "--after-play needs a number of seconds (0 or more), not '-0.5'")]
     [InlineData("--screenshot a.jpg", "--screenshot needs a path ending in .png, not 'a.jpg'")]
     [InlineData("--board-scale 0.1", "--board-scale needs auto or a number from 0.25 to 1, not '0.1'")]
+    [InlineData("--date 2026-02-29", "--date needs a date written YYYY-MM-DD, like 2026-12-25, not '2026-02-29'")]
+    [InlineData("--date 12/25/2026", "--date needs a date written YYYY-MM-DD, like 2026-12-25, not '12/25/2026'")]
     [InlineData("--board-scale 1.5", "--board-scale needs auto or a number from 0.25 to 1, not '1.5'")]
     [InlineData("--board-scale big", "--board-scale needs auto or a number from 0.25 to 1, not 'big'")]
     [InlineData("--demo", "unknown option '--demo'")]

@@ -48,6 +48,17 @@ internal sealed class HostCommandLine
         CustomParser = result => Options.FolderPath(result, "--replay"),
     };
 
+    public Option<DateOnly?> Date { get; } = Options.Date("pretend today is this UTC day, to try the day's puzzle and its streak");
+
+    /// <summary>The game's own background maker of a day's puzzle: the game runs its executable again with these, without a window.</summary>
+    public Option<string?> MakeDaily { get; } = new(DailyMakerProcess.MakeOption) { Hidden = true };
+
+    public Option<string?> MakeDailyOut { get; } = new(DailyMakerProcess.OutOption)
+    {
+        Hidden = true,
+        CustomParser = result => Options.FolderPath(result, DailyMakerProcess.OutOption),
+    };
+
     public Option<string?> WriteIcons { get; } = new("--write-icons")
     {
         HelpName = "FOLDER",
@@ -98,7 +109,7 @@ internal sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, AfterPlay, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, WriteIcons };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, AfterPlay, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, Date, MakeDaily, MakeDailyOut, WriteIcons };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");

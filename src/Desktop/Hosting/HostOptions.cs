@@ -26,6 +26,13 @@ public sealed class HostOptions
     public float? BoardScale { get; private init; }
     public bool AutoPlay { get; private init; }
 
+    /// <summary>The day the daily puzzle pretends is today; null for the real UTC date.</summary>
+    public DateOnly? Date { get; private init; }
+
+    /// <summary>The day whose puzzle this run only makes, headless, into <see cref="MakeDailyOut"/> (the game's background maker).</summary>
+    public string? MakeDaily { get; private init; }
+
+    public string? MakeDailyOut { get; private init; }
     /// <summary>The folder to write the icon files into instead of playing; null to play.</summary>
     public string? WriteIconsTo { get; private init; }
 
@@ -73,6 +80,9 @@ public sealed class HostOptions
             BoardScale = result.GetValue(line.BoardScale),
             WindowSize = result.GetValue(line.WindowSize),
             AutoPlay = result.GetValue(line.AutoPlay),
+            Date = result.GetValue(line.Date),
+            MakeDaily = result.GetValue(line.MakeDaily),
+            MakeDailyOut = result.GetValue(line.MakeDailyOut),
             WriteIconsTo = result.GetValue(line.WriteIcons),
             RecordPath = result.GetValue(line.Record),
             ReplayPath = result.GetValue(line.Replay),

@@ -4,7 +4,7 @@ using static BoltBurst.Desktop.Sprites.Painting.Shapes;
 
 namespace BoltBurst.Desktop.Sprites;
 
-/// <summary>Pictures of things: coin, lock, gear, replay arrow, hand, skull, star, arrow, close, check, plus.</summary>
+/// <summary>Pictures of things: coin, lock, gear, replay arrow, hand, skull, star, arrow, close, check, plus, calendar.</summary>
 internal static class IconArt
 {
     public static IEnumerable<SpriteArt> All()
@@ -21,6 +21,7 @@ internal static class IconArt
         yield return new("close", V(112, 112), default, Close);
         yield return new("check", V(112, 112), default, Check);
         yield return new("plus", V(96, 96), default, Plus);
+        yield return new("calendar", V(128, 128), default, Calendar);
     }
 
     private static void Coin(SpriteCanvas c)
@@ -140,6 +141,29 @@ internal static class IconArt
         Glossy(c, disc, 0x86E878FF, 0x3DBB4AFF, 0x2A8C38FF, 5, 6, 102);
         var tick = Union(Capsule(V(32, 56), V(50, 74), 8), Capsule(V(50, 74), V(80, 38), 8));
         Icon(c, tick, White, 3);
+    }
+
+    // a desk calendar: white page, red binding with two rings, a grid of days and today's star
+    private static void Calendar(SpriteCanvas c)
+    {
+        var page = RoundedRect(V(64, 70), V(50, 46), 14);
+        c.Fill(Move(page, V(0, 4)), Paint.Solid(0x1E2A4A40), 1f, 4f);
+        c.Fill(page, Paint.Vertical(0xFFFFFFFF, 0xDDE3F0FF, 24, 116));
+        var binding = Intersect(page, Rect(0, 0, 128, 46));
+        Glossy(c, binding, 0xFF7B7BFF, 0xE5404FFF, 0xAE2A3AFF, 3, 24, 46, sheen: false);
+        foreach (var x in new[] { 42f, 86f })
+        {
+            c.Fill(Capsule(V(x, 18), V(x, 36), 7), Paint.Vertical(0xE8ECF4FF, 0x9AA3B8FF, 12, 40));
+        }
+        for (var row = 0; row < 2; row++)
+        {
+            for (var column = 0; column < 4; column++)
+            {
+                if (row == 1 && column == 2) continue;
+                c.Fill(RoundedRect(V(34 + column * 20, 66 + row * 22), V(6, 6), 2), Paint.Solid(0x9AA8C8FF));
+            }
+        }
+        c.Fill(Shapes.Star(V(74, 88), 13, 6, 5, 1), Paint.Vertical(0xFFE15AFF, 0xF7A21BFF, 75, 101));
     }
 
     private static void Plus(SpriteCanvas c)

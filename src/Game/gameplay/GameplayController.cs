@@ -80,7 +80,11 @@ public class GameplayController : Component
         if (extra is { } played)
         {
             LayOut(played.Level, fileNumber: 0, refilledRandomLevels: null);
-            if (played.Daily is { } daily) Bridge.Instance.LogDailyStart(daily.DayText);
+            if (played.Daily is { } daily)
+            {
+                Manager.instance!.StartDaily(daily.Day);
+                Bridge.Instance.LogDailyStart(daily.DayText);
+            }
             return;
         }
         var manager = Manager.instance!;

@@ -15,6 +15,12 @@ public static class ProfileKeys
     /// <summary>Whether the player has tapped through the first level's tutorial once, so a replay of that level is quiet.</summary>
     public const string FinishedTutorial = "FinishedTutorial";
 
+    /// <summary>The day's puzzles (see <see cref="DailyRecord"/>): the last day won and started, as day numbers, and the streaks.</summary>
+    public const string DailyLastWon = "DailyLastWon";
+    public const string DailyStreak = "DailyStreak";
+    public const string DailyBestStreak = "DailyBestStreak";
+    public const string DailyLastStarted = "DailyLastStarted";
+
     /// <summary>Every entry with its default, in the order a player would read them.</summary>
     public static readonly IReadOnlyList<(string Key, int Default)> All =
     [
@@ -25,5 +31,9 @@ public static class ProfileKeys
         (CanShowUnlockMagnet, 1),
         (ShowColorGlyphs, 0),
         (FinishedTutorial, 0),
+        (DailyLastWon, 0),
+        (DailyStreak, 0),
+        (DailyBestStreak, 0),
+        (DailyLastStarted, 0),
     ];
 }

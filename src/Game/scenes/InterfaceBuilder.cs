@@ -35,6 +35,7 @@ public static class InterfaceBuilder
         WinLayout.Build(root, coinIcon);
         LoseLayout.Build(root);
         SettingLayout.Build(root);
+        DailyLayout.Build(root);
         CheatLayout.Build(root, hud, coinCount.Transform.Parent!);
         coinCount.Transform.Parent!.SetAsLastSibling();
         BoosterPanelsLayout.RaiseUseBanner(registry);

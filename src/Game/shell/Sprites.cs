@@ -34,6 +34,7 @@ public static class Sprites
     public const string Star = "star";
     public const string Arrow = "arrow";
     public const string Close = "close";
+    public const string Calendar = "calendar";
     public const string Glow = "glow";
     public const string GlowSuperHard = "glow_super_hard";
     public const string Skull = "skull";

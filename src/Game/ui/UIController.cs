@@ -43,6 +43,7 @@ public class UIController : Component
     public UIInGame UIInGame => Find<UIInGame>();
     public UISetting UISetting => Find<UISetting>();
     public UIWin UIWin => Find<UIWin>();
+    public UIDaily UIDaily => Find<UIDaily>();
     public UILose UILose => Find<UILose>();
     public UIUnlockNewElement UIUnlockNewElement => Find<UIUnlockNewElement>();
     public UIBuyBooster UIBuyBooster => Find<UIBuyBooster>();

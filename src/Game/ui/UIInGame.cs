@@ -32,6 +32,10 @@ public class UIInGame : Component
     public GameObject objAmountMagnet = null!;
     public Label txtTotalMagnet = null!;
 
+    /// <summary>The calendar button that opens the daily panel, and the close button that leaves the day's puzzle.</summary>
+    public GameObject objDaily = null!;
+    public GameObject objLeaveDaily = null!;
+
     public GameObject tutorial = null!;
     public Transform trsfHand = null!;
     public Label txtTutDescription = null!;
@@ -63,7 +67,12 @@ public class UIInGame : Component
     {
         if (enable)
         {
-            txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Lv {0}", GameplayController.instance!.LevelInPlay);
+            var gameplay = GameplayController.instance!;
+            var daily = gameplay.Daily;
+            txtLevel.Text = daily is null ? string.Format(CultureInfo.InvariantCulture, "Lv {0}", gameplay.LevelInPlay) : DayLabel(daily.Day);
+            txtLevel.FontSize = daily is null ? LevelFontSize : DayFontSize;
+            objDaily.SetActive(daily is null && DailyPuzzles.Current is not null);
+            objLeaveDaily.SetActive(daily is not null);
             // every level starts with the booster buttons as the profile has them
             DisplayButtonVipToolbox();
             DisplayButtonMagnet();
@@ -122,6 +131,23 @@ public class UIInGame : Component
         var gameplay = GameplayController.instance!;
         if (gameplay.gameplayStatus != GameplayStatus.Playing || gameplay.IsLeaving) return;
         UIController.instance!.UISetting.DisplayPanelSetting(true, true);
+    }
+
+    private const float LevelFontSize = 72f;
+    private const float DayFontSize = 52f;
+
+    /// <summary>The HUD's label during the day's puzzle: "Daily 25 Dec".</summary>
+    public static string DayLabel(DateOnly day) => "Daily " + day.ToString("d MMM", CultureInfo.InvariantCulture);
+
+    /// <summary>Opens the daily panel; only during play.</summary>
+    public void OnClickButtonDaily() => UIController.instance!.UIDaily.DisplayPanelDaily(true);
+
+    /// <summary>Leaves the day's puzzle for the profile's level behind the screen cover; only during play.</summary>
+    public void OnClickButtonLeaveDaily()
+    {
+        var gameplay = GameplayController.instance!;
+        if (gameplay.gameplayStatus != GameplayStatus.Playing || gameplay.Daily is null) return;
+        gameplay.LeaveExtraLevel();
     }
 
     /// <summary>Lays the same level out again behind the screen cover; only during play.</summary>

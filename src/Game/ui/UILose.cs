@@ -54,7 +54,8 @@ public class UILose : Component
         dialog.KillTweens(complete: true);
         dialog.PunchScale(new Vector3(0.03f), 0.2f, 20, 1f).SetRealTime();
         txtPriceContinue.Text = priceContinue.ToString(CultureInfo.InvariantCulture);
-        Bridge.Instance.LogGameFailed();
+        if (GameplayController.instance?.Daily is { } daily) Bridge.Instance.LogDailyFailed(daily.DayText);
+        else Bridge.Instance.LogGameFailed();
     }
 
     /// <summary>Pays the price and lets play go on: the chain pushed back and crawling again (see
@@ -77,7 +78,8 @@ public class UILose : Component
 
     public void OnClickButtonGiveUp()
     {
-        txtLevel.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", GameplayController.instance!.LevelInPlay);
+        var gameplay = GameplayController.instance!;
+        txtLevel.Text = gameplay.Daily is null ? string.Format(CultureInfo.InvariantCulture, "Level {0}", gameplay.LevelInPlay) : "Daily Puzzle";
         dialogOutOfMoves.SetActive(false);
         var result = lose;
         result.Transform.KillTweens();
@@ -87,10 +89,12 @@ public class UILose : Component
         if (AudioController.instance is { } audio) audio.PlaySFX(audio.lose);
     }
 
-    /// <summary>Lays the same level out again behind the screen cover.</summary>
+    /// <summary>Lays the same level out again behind the screen cover; after the day's puzzle, the profile's level.</summary>
     public void OnClickButtonReplay()
     {
-        GameplayController.instance!.RestartLevel(0f, () => DisplayPanelLose(false));
+        var gameplay = GameplayController.instance!;
+        if (gameplay.Daily is not null) gameplay.LeaveExtraLevel(0f, () => DisplayPanelLose(false));
+        else gameplay.RestartLevel(0f, () => DisplayPanelLose(false));
     }
 
     private void Open() => DisplayPanelLose(true);

@@ -51,6 +51,9 @@ public class UIWin : Component
     /// <summary>The seven multiplier labels, left to right.</summary>
     public Label[] txtsBonus = [];
 
+    /// <summary>What the day's puzzle paid, or why it paid nothing; shown in place of the multiplier bar.</summary>
+    public Label txtDaily = null!;
+
     public Color bonusTextColor = Color.FromBytes(35, 180, 225);
     public int coinBonus;
     public int coinClaim = 10;
@@ -59,6 +62,11 @@ public class UIWin : Component
     [NotCloned] private float toProgress;
     [NotCloned] private TweenHandle showStep;
     [NotCloned] private float[] marks = [];
+
+    // the day's puzzle won: its coins were paid at the win, the claim only shows them arriving
+    [NotCloned] private DailyPuzzle? daily;
+    [NotCloned] private int dailyPaid;
+    [NotCloned] private int balanceBeforeDaily;
 
     protected override void Awake()
     {
@@ -127,6 +135,15 @@ public class UIWin : Component
 
     private void Open()
     {
+        daily = GameplayController.instance!.Daily;
+        txtDaily.GameObject.SetActive(daily is not null);
+        arrow.Parent!.GameObject.SetActive(daily is null);
+        btnClaimAds.GameObject.SetActive(daily is null);
+        if (daily is not null)
+        {
+            OpenDaily(daily);
+            return;
+        }
         var profile = Profile;
         // a level the player went back to raises the saved level only past itself, never lowers it
         var level = GameplayController.instance!.LevelInPlay;
@@ -166,12 +183,49 @@ public class UIWin : Component
         Bridge.Instance.LogGameComplete();
     }
 
+    // the first win of the day pays at once, with the day marked won in the same save; later wins pay nothing and say so
+    private void OpenDaily(DailyPuzzle puzzle)
+    {
+        var profile = Profile;
+        balanceBeforeDaily = profile.Coin;
+        dailyPaid = profile.WinDaily(puzzle.Day);
+        var streak = profile.Daily.StreakOn(puzzle.Day);
+        txtLevel.Text = "Daily Puzzle";
+        txtTimePlay.Text = TimePlayText(GameplayController.instance!.totalTimePlay);
+        txtDaily.Text = DailyText(dailyPaid, streak);
+        txtCoinClaim.Text = string.Format(CultureInfo.InvariantCulture, "+{0}", dailyPaid);
+        btnClaim.Active_Interactable(true);
+        objProgressUnlock.SetActive(false);
+        fromProgress = toProgress = 0f;
+        effectFireWork.GameObject.SetActive(true);
+        AudioController.instance?.PlaySoundConfetti();
+        showStep.Kill();
+        showStep = World.Tweens.DelayedCall(1f, Show).SetRealTime().SetTarget(this);
+        Bridge.Instance.LogDailyComplete(puzzle.DayText);
+    }
+
+    /// <summary>"First win today: +100 coins" or "Already won today: no more coins until tomorrow", and the streak.</summary>
+    public static string DailyText(int paid, int streak)
+    {
+        var reward = paid > 0
+            ? string.Format(CultureInfo.InvariantCulture, "First win today: +{0} coins", paid)
+            : "Already won today: no more coins until tomorrow";
+        var days = streak == 1 ? "1 day" : string.Format(CultureInfo.InvariantCulture, "{0} days", streak);
+        return reward + "\nStreak: " + days;
+    }
+
     private void Show()
     {
         pnlWin.SetActive(true);
         var group = canvasGroup;
         group.Alpha = 0f;
         group.TweenAlpha(1f, 0.5f).SetRealTime().OnComplete(AnimateProgress);
+        if (daily is not null)
+        {
+            txtCoinClaim.Text = NumberText.Of(dailyPaid);
+            AudioController.instance?.PlaySoundWin();
+            return;
+        }
 
         coinBonus = 5 * coinClaim;
         txtCoinClaim.Text = NumberText.Of(coinClaim);
@@ -199,6 +253,13 @@ public class UIWin : Component
         // one claim per opening: further taps until the screen is covered would pay again
         btnClaim.Active_Interactable(false);
 
+        if (daily is not null)
+        {
+            if (dailyPaid > 0) EffectClaimCoin.instance!.Active(dailyPaid, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);
+            UIController.instance!.DisplayTotalCoin(true, balanceBeforeDaily, 1.5f);
+            GameplayController.instance!.LeaveExtraLevel(dailyPaid > 0 ? 2f : 0.5f, () => DisplayPanelWin(false));
+            return;
+        }
         var profile = Profile;
         var old = profile.EarnCoins(coinClaim);
         EffectClaimCoin.instance!.Active(coinClaim, iconCoinClaim, iconCoin, 1.5f, Ease.InBack);

@@ -31,6 +31,8 @@ internal sealed class GameSession : IDisposable
                 Manager.PlayerDataFile, null, GameSettings.ProfilePassphrase);
         }
         Bridge.Service = new LocalAnalytics();
+        // the day's puzzles are offered only by a test that sets them up
+        DailyPuzzles.Current = null;
         World = new World(seed);
         GameScenes.Register(World);
         foreach (var (number, json) in levels ?? new Dictionary<int, string>()) ReplaceLevel(number, System.Text.Encoding.UTF8.GetBytes(json));

@@ -27,6 +27,7 @@ public static class Art
         [Sprites.Replay] = new(128, 128),
         [Sprites.Hand] = new(128, 160),
         [Sprites.Plus] = new(96, 96),
+        [Sprites.Calendar] = new(128, 128),
         [Sprites.Star] = new(128, 128),
         [Sprites.Arrow] = new(96, 128),
         [Sprites.Close] = new(112, 112),

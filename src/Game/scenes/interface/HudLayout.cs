@@ -26,6 +26,16 @@ public static class HudLayout
         panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 44, new Vector2(190, -200), new Vector2(300, 60), anchor: Top);
         panel.barScrewsFired = ProgressBar(root, new Vector2(190, -240), new Vector2(210, 16));
 
+        // the day's puzzle in the second row, between the VIP Toolbox and the screw counter, clear of the path below;
+        // during the puzzle a close button in its place goes back to the profile's level
+        panel.objDaily = Button("btnDaily", root, Sprites.Rounded, new Vector2(-170, -268), new Vector2(140, 140), panel.OnClickButtonDaily, Top)
+            .Also(b => b.GetComponent<Image>()!.Color = Color.FromBytes(0x3B, 0x4C, 0x8C))
+            .Also(b => Image("icon", b.Transform, Sprites.Calendar, new Vector2(0, 4), new Vector2(112, 112))).GameObject;
+        panel.objLeaveDaily = Button("btnLeaveDaily", root, Sprites.ButtonRed, new Vector2(-170, -268), new Vector2(130, 130), panel.OnClickButtonLeaveDaily, Top)
+            .Also(b => Image("icon", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76))).GameObject;
+        panel.objDaily.SetActive(false);
+        panel.objLeaveDaily.SetActive(false);
+
         // boosters in the second row, under settings and replay: the queues run off the bottom of the screen, so any
         // button there would hide toolboxes
         BoosterButton(root, "VipToolbox", new Vector2(110, -268), TopLeft, Sprites.BoosterVipToolbox, panel.OnClickButtonVipToolbox,

@@ -33,6 +33,9 @@ public static class WinLayout
         panel.txtTimePlay = Label("txtTimePlay", root, "", 50, new Vector2(0, 290), new Vector2(960, 80));
         Progress(panel, root);
         MultiplierBar(panel, root);
+        panel.txtDaily = Label("txtDaily", root, "", 52, new Vector2(0, -150), new Vector2(960, 180));
+        panel.txtDaily.WordWrap = true;
+        panel.txtDaily.GameObject.SetActive(false);
         Buttons(panel, root);
 
         panel.effectFireWork = FireworksLayout.Build(holder);

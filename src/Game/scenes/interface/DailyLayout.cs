@@ -1,0 +1,38 @@
+using Engine.UI;
+using static Kivo.Scenes.Kit;
+
+namespace Kivo.Scenes;
+
+/// <summary>The daily panel over a dimmed board: a ribbon with the title, the close button in its corner, the calendar,
+/// the date and difficulty, today's state, the streak, the countdown to the next puzzle and the play button.</summary>
+public static class DailyLayout
+{
+    public static UIDaily Build(Transform parent)
+    {
+        var (panel, _, content, _) = Panel<UIDaily>("UIDaily", "pnlDaily", parent);
+        panel.pnlDaily = content;
+        var root = content.Transform;
+
+        var dialog = Image("dialogDaily", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1060));
+        dialog.RaycastTarget = true;
+        panel.dialogDaily = dialog.Transform;
+        var d = dialog.Transform;
+        var ribbon = Image("ribbon", d, Sprites.Ribbon, new Vector2(0, 520), new Vector2(680, 180));
+        Label("txtTitle", ribbon.Transform, "Daily Puzzle", 72, new Vector2(0, 16), new Vector2(560, 110));
+        Button("btnClose", d, Sprites.ButtonRed, new Vector2(370, 470), new Vector2(130, 130), panel.OnClickButtonClose)
+            .Also(b => Image("iconClose", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76)));
+
+        Image("calendar", d, Sprites.Calendar, new Vector2(0, 280), new Vector2(220, 220));
+        panel.txtDate = Label("txtDate", d, "", 58, new Vector2(0, 120), new Vector2(780, 80), Ink, outline: false);
+        panel.txtDifficulty = Label("txtDifficulty", d, "", 64, new Vector2(0, 40), new Vector2(600, 84), Color.FromBytes(0xFF, 0x8A, 0x3D));
+        panel.txtState = Label("txtState", d, "", 40, new Vector2(0, -60), new Vector2(760, 110), Ink, outline: false);
+        panel.txtState.WordWrap = true;
+        panel.txtStreak = Label("txtStreak", d, "", 46, new Vector2(0, -160), new Vector2(760, 70), Color.FromBytes(0x3D, 0x8B, 0xEA), outline: false);
+        panel.txtNext = Label("txtNext", d, "", 36, new Vector2(0, -230), new Vector2(760, 56), Ink, outline: false);
+
+        panel.btnPlay = Button("btnPlay", d, Sprites.ButtonGreen, new Vector2(0, -380), new Vector2(520, 170), panel.OnClickButtonPlay);
+        panel.btnPlay.GameObject.AddComponent<CanvasGroup>();
+        panel.txtPlay = Label("txtPlay", panel.btnPlay.Transform, UIDaily.PlayText, 70, new Vector2(0, 8), new Vector2(460, 110));
+        return panel;
+    }
+}

@@ -1,0 +1,73 @@
+using BoltBurst.Tests.Engine.Storage;
+using Kivo.BoltBurst;
+
+namespace BoltBurst.Tests.Game.Daily;
+
+public class DailyCacheTests
+{
+    private static readonly DailyPuzzle Puzzle = DailyPuzzle.For(new DateOnly(2026, 12, 23));
+
+    [Fact]
+    public void A_made_level_is_kept_read_back_and_the_files_of_other_days_dropped()
+    {
+        using var data = new TempDataFolder();
+        var cache = new DailyCache(data.Path);
+        var yesterday = DailyPuzzle.For(Puzzle.Day.AddDays(-1));
+        cache.Write(yesterday, 1, FakeDailyMaker.Level(yesterday.Difficulty));
+
+        cache.Write(Puzzle, 1, FakeDailyMaker.Level(Puzzle.Difficulty));
+
+        Assert.Equal(LevelJson.Write(FakeDailyMaker.Level(Puzzle.Difficulty)), LevelJson.Write(cache.Read(Puzzle, 1)!));
+        Assert.Equal(["daily-2026-12-23-v1.json"], Directory.GetFiles(cache.Folder).Select(Path.GetFileName));
+        Assert.Null(cache.Read(Puzzle, 2));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": 1, \"difficulty\": 1, \"version\": 1, \"level\": {\"levelType\": 1, \"boxes\": [{\"color\": 0, \"totalBullet\": 3}]}}")]
+    [InlineData("{\"date\": \"2026-12-22\", \"seed\": SEED, \"difficulty\": 1, \"version\": 1, \"level\": {\"levelType\": 1, \"boxes\": [{\"color\": 0, \"totalBullet\": 3}]}}")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": SEED, \"difficulty\": 1, \"version\": 7, \"level\": {\"levelType\": 1, \"boxes\": [{\"color\": 0, \"totalBullet\": 3}]}}")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": SEED, \"difficulty\": 1, \"version\": 1, \"level\": {\"levelType\": 3, \"boxes\": [{\"color\": 0, \"totalBullet\": 3}]}}")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": SEED, \"difficulty\": 1, \"version\": 1, \"level\": {\"levelType\": 1, \"boxes\": [{\"color\": 0, \"totalBullet\": 1000}]}}")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": SEED, \"difficulty\": 1, \"version\": 1, \"level\": {\"levelType\": 1, \"boxes\": [{\"color\": 0, \"totalBu")]
+    [InlineData("{\"date\": \"2026-12-23\", \"seed\": SEED, \"difficulty\": 1, \"version\": 1}")]
+    public void A_damaged_or_foreign_file_is_ignored_and_the_level_made_again(string text)
+    {
+        using var data = new TempDataFolder();
+        var cache = new DailyCache(data.Path);
+        Directory.CreateDirectory(cache.Folder);
+        File.WriteAllText(cache.PathOf(Puzzle, 1), text.Replace("SEED", Puzzle.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        Assert.Equal(LevelType.Medium, Puzzle.Difficulty);
+
+        Assert.Null(cache.Read(Puzzle, 1));
+
+        var maker = new FakeDailyMaker();
+        var daily = new DailyPuzzles(maker, Puzzle.Day);
+        daily.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the day's level was never made again");
+        Assert.Equal(1, maker.Calls);
+        Assert.NotNull(cache.Read(Puzzle, 1));
+    }
+
+    [Fact]
+    public void A_kept_level_is_played_without_making_it_again_and_a_new_version_makes_it_anew()
+    {
+        using var data = new TempDataFolder();
+        new DailyCache(data.Path).Write(Puzzle, 1, FakeDailyMaker.Level(Puzzle.Difficulty));
+
+        var same = new FakeDailyMaker();
+        var daily = new DailyPuzzles(same, Puzzle.Day);
+        daily.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the kept level was never read");
+        Assert.Equal(0, same.Calls);
+
+        var newer = new FakeDailyMaker { Version = 2 };
+        var remade = new DailyPuzzles(newer, Puzzle.Day);
+        remade.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => remade.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the new version's level was never made");
+        Assert.Equal(1, newer.Calls);
+        Assert.Equal(["daily-2026-12-23-v2.json"], Directory.GetFiles(new DailyCache(data.Path).Folder).Select(Path.GetFileName));
+    }
+}
