@@ -73,8 +73,12 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("the game's own executable is unknown");
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, CreateNoWindow = true };
-        var entry = typeof(DailyMakerProcess).Assembly.Location;
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && entry.Length > 0) info.ArgumentList.Add(entry);
+        // the published single file carries its assemblies inside and is started alone; under the runtime the game's
+        // assembly lies in the base folder
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
+        {
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll"));
+        }
         foreach (var argument in new[] { MakeOption, day, OutOption, output }) info.ArgumentList.Add(argument);
         return info;
     }
