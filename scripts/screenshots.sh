@@ -68,6 +68,13 @@ tap() {
   xdotool mouseup 1
 }
 
+# hover X Y: the pointer moved to that point of the window and left there
+hover() {
+  local id
+  id=$(window)
+  xdotool mousemove --window "$id" "$1" "$2"
+}
+
 # key NAME... / type TEXT: keys for the game's window
 key() {
   local id
@@ -114,6 +121,7 @@ shoot() {
 level_label=(365 60)
 vip_button=(55 134)
 magnet_button=(485 134)
+daily_button=(185 134)
 
 picture_loading() { shoot loading "$(profile loading 1 0 0 0)" 2.4 540x960; }
 picture_tutorial() { shoot tutorial "$(profile tutorial 1 0 0 0)" 7 540x960; }
@@ -157,12 +165,24 @@ picture_glyphs() {
   shoot glyphs "$(profile glyphs 20 500 0 0 ShowColorGlyphs=1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 540x960 --autoplay
   convert "$docs/glyphs.png" -crop 540x640+0+160 +repage "$docs/glyphs.png"
 }
+picture_daily() {
+  # yesterday won with a streak of three; Monday's easy puzzle is made in the background before the calendar is tapped
+  shoot daily "$(profile daily 6 340 0 0 FinishedTutorial=1 DailyLastWon=739969 DailyStreak=3 DailyBestStreak=5)" 14 540x960 \
+    --date 2026-12-21 -- "sleep 11; tap ${daily_button[*]}"
+}
+# the chain's head three quarters along, untouched: the last stretch and the end hole pulse red
+picture_danger() { shoot danger "$(profile danger 2 120 0 0)" 31 540x960; }
+# the automatic player breaking the small segments of level 2 as they come in, caught while "x2" rises (the moment
+# depends a little on the machine's pace: STREAK_AFTER=SECONDS picks another)
+picture_streak() { shoot streak "$(profile streak 2 120 0 0)" "${STREAK_AFTER:-14}" 540x960 --autoplay; }
+# the pointer resting on the first queue's front: it stands lifted and lit (the hand cursor is the desktop's own, not in the picture)
+picture_hover() { shoot hover "$(profile hover 2 120 0 0)" 7.5 540x960 -- "sleep 5; hover 105 655"; }
 picture_window_540x960() { shoot window-540x960 "$(profile w1 20 500 2 1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 540x960 --autoplay; }
 picture_window_1280x720() { shoot window-1280x720 "$(profile w2 20 500 2 1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 1280x720 --autoplay; }
 picture_window_1920x1080() { shoot window-1920x1080 "$(profile w3 20 500 2 1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 1920x1080 --autoplay; }
 
-all=(loading tutorial play hud win lose settings buy-booster vip-choose unlock-booster cheat damaged-save bad-level glyphs
-  window-540x960 window-1280x720 window-1920x1080)
+all=(loading tutorial play hud win lose settings buy-booster vip-choose unlock-booster cheat damaged-save bad-level glyphs daily
+  danger streak hover window-540x960 window-1280x720 window-1920x1080)
 names=("$@")
 [ ${#names[@]} -gt 0 ] || names=("${all[@]}")
 for name in "${names[@]}"; do

@@ -30,12 +30,15 @@ public sealed class AudioOutput : IDisposable
             log("audio: no playback device, playing on silently");
             return new AudioOutput(null, log);
         }
+        // nothing the game plays goes out above -8 dBFS, however many sounds meet
+        OutputLimiter.Attach();
         return new AudioOutput(new SoundLibrary(), log);
     }
 
     public void Dispose()
     {
         if (Library is null) return;
+        OutputLimiter.Detach();
         Library.Dispose();
         // the close can wait for ever on the sound server's worker thread (seen about once in 45 runs): the game exits anyway
         if (!Hosting.BoundedCall.Run(CloseAudioDevice, CloseLimit, "audio close")) log("audio: the sound device did not close within a second; exiting without it");

@@ -20,6 +20,9 @@ public static class BoardLayout
     /// <summary>The layer of everything the player taps on the board (toolboxes, locked slots).</summary>
     public const int TapLayer = 8;
 
+    /// <summary>How far across from the middle a streak's "x2" rises at most, so it shows whole on a 9:16 screen.</summary>
+    public const float StreakMaxX = 4.5f;
+
     public const float QueueZ = -2.5f;
     public static readonly float[] QueueX = [-3.3f, -1.1f, 1.1f, 3.3f];
 

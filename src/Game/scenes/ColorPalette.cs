@@ -51,7 +51,7 @@ public static class ColorPalette
                 new Material($"{color} ready", full) { OutlineColor = Color.White, OutlineWidth = 0.06f, Glossiness = 0.5f });
             resources.Register(ColorLooks.PathOf(ColorLooks.Active, color), new Material($"{color}", full) { Glossiness = 0.5f });
             resources.Register(ColorLooks.PathOf(ColorLooks.Hover, color),
-                new Material($"{color} hovered", Color.Lerp(full, Color.White, 0.25f)) { OutlineColor = Color.White, OutlineWidth = 0.09f, Glossiness = 0.6f });
+                new Material($"{color} hovered", Color.Lerp(full, Color.White, 0.35f)) { OutlineColor = Color.White, OutlineWidth = 0.09f, Glossiness = 0.6f });
         }
     }
 }

@@ -187,6 +187,7 @@ public sealed class GameSceneBuilder : ISceneBuilder
             {
                 s.label = label;
                 s.color = ColorPalette.Streak;
+                s.maxX = BoardLayout.StreakMaxX;
             }));
             label.GameObject.SetActive(false);
         }

@@ -26,9 +26,9 @@ public static class SoundBank
         "hit" => 0.22f,
         "full" => 0.45f,
         "iceCrack" => 0.42f,
-        "heartbeat" => 0.4f,
-        "break" => 0.3f,
-        "streak" => 0.3f,
+        "heartbeat" => 0.3f,
+        "break" => 0.26f,
+        "streak" => 0.26f,
         _ => throw new ArgumentException($"No sound effect is called '{name}'.", nameof(name)),
     };
 

@@ -6,7 +6,7 @@ namespace Kivo.BoltBurst;
 public partial class BoxController
 {
     /// <summary>How high a hovered queue front stands.</summary>
-    public const float HoverLift = 0.14f;
+    public const float HoverLift = 0.25f;
 
     [NotCloned] private bool hovering;
 

@@ -15,6 +15,10 @@ public class StreakLabel : Component
     public Label label = null!;
     public Color color = Color.White;
 
+    /// <summary>How far from the board's middle, across, a streak may rise: breaks at the edge of the view (segments are
+    /// often shot as they come in) show their streak a little inside it, whole.</summary>
+    public float maxX = float.MaxValue;
+
     [NotCloned] private Vector3 origin;
     [NotCloned] private float age;
 
@@ -25,7 +29,7 @@ public class StreakLabel : Component
     public void Show(int count, Vector3 position)
     {
         label.Text = TextOf(count);
-        origin = position;
+        origin = position with { X = Math.Clamp(position.X, -maxX, maxX) };
         age = 0f;
         Place();
         GameObject.SetActive(true);
