@@ -66,7 +66,11 @@ tap() {
   xdotool mousedown 1
   sleep 0.08
   xdotool mouseup 1
+  park_pointer
 }
+
+# the pointer waits outside the window, so no button or toolbox shows its hover state in a picture
+park_pointer() { xdotool mousemove 0 0; }
 
 # hover X Y: the pointer moved to that point of the window and left there
 hover() {
@@ -101,8 +105,12 @@ shoot() {
     shift
   done
   local dll=${GAME_DLL:-$game_dll}
+  # a replay plays on the seed it was recorded with
+  local seed=(--seed 1)
+  [[ " ${options[*]} " == *" --replay "* ]] && seed=()
   echo "screenshots: $name"
-  dotnet "$dll" --data-dir "$data" --seed 1 --window-size "$size" --screenshot "$work/$name.png" --after "$after" \
+  park_pointer
+  dotnet "$dll" --data-dir "$data" "${seed[@]}" --window-size "$size" --screenshot "$work/$name.png" --after "$after" \
     "${options[@]}" >"$work/$name.log" 2>&1 &
   local game=$!
   if [ -n "$steps" ]; then
@@ -172,9 +180,9 @@ picture_daily() {
 }
 # the chain's head three quarters along, untouched: the last stretch and the end hole pulse red
 picture_danger() { shoot danger "$(profile danger 2 120 0 0)" 31 540x960; }
-# the automatic player breaking the small segments of level 2 as they come in, caught while "x2" rises (the moment
-# depends a little on the machine's pace: STREAK_AFTER=SECONDS picks another)
-picture_streak() { shoot streak "$(profile streak 2 120 0 0)" "${STREAK_AFTER:-14}" 540x960 --autoplay; }
+# quick breaks of level 2's segments as they come in, rising as "x5", "x6": a recorded play (taps on the four queue
+# fronts, then two more) replayed frame by frame, so the moment is the same on every machine
+picture_streak() { shoot streak "$(profile streak 2 0 0 0)" 8.5 540x960 --replay "$repo/scripts/streak.rec"; }
 # the pointer resting on the first queue's front: it stands lifted and lit (the hand cursor is the desktop's own, not in the picture)
 picture_hover() { shoot hover "$(profile hover 2 120 0 0)" 7.5 540x960 -- "sleep 5; hover 105 655"; }
 picture_window_540x960() { shoot window-540x960 "$(profile w1 20 500 2 1 CanShowUnlockVipToolbox=0 CanShowUnlockMagnet=0)" 20 540x960 --autoplay; }

@@ -73,12 +73,9 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
     {
         var program = Environment.ProcessPath ?? throw new InvalidOperationException("the game's own executable is unknown");
         var info = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true, CreateNoWindow = true };
-        // the published single file carries its assemblies inside and is started alone; under the runtime the game's
-        // assembly lies in the base folder
-        if (Path.GetFileNameWithoutExtension(program) == "dotnet")
-        {
-            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll"));
-        }
+        // a single file has no assembly file of its own; started through the runtime, the game's assembly sits beside it
+        var entry = Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll");
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet" && File.Exists(entry)) info.ArgumentList.Add(entry);
         foreach (var argument in new[] { MakeOption, day, OutOption, output }) info.ArgumentList.Add(argument);
         return info;
     }
