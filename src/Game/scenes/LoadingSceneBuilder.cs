@@ -26,30 +26,7 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         // left-aligned in a box as wide as "Loading...", so the growing dots don't move the word
         loading.txtLoading = Label("txtLoading", root, LoadingScene.LoadingTexts[0], 64, new Vector2(0, -420), new Vector2(330, 90),
             alignment: TextAlignment.MiddleLeft);
-        loading.progress = Bar(root);
+        loading.progress = Bar("progress", root, new Vector2(0, -540), new Vector2(760, 72), BarTrack, BarFill, 8, 14);
         loading.txtProgress = Label("txtProgress", root, "0%", 46, new Vector2(0, -540), new Vector2(300, 70));
-    }
-
-    // a rounded track with a fill that stretches with the value; nothing to press
-    private static Slider Bar(Transform root)
-    {
-        var track = Image("progress", root, Sprites.Rounded, new Vector2(0, -540), new Vector2(760, 72), BarTrack);
-        var area = Stretch("fillArea", track.Transform);
-        area.SizeDelta = new Vector2(-16, -16);
-        var fill = Stretch("fill", area);
-        fill.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = Art.Get(Sprites.Rounded);
-            i.Color = BarFill;
-            i.RaycastTarget = false;
-            i.CornerRadius = 14;
-        });
-        return track.GameObject.AddComponent<Slider>(s =>
-        {
-            s.FillRect = fill;
-            s.Interactable = false;
-            s.Transition = Transition.None;
-            s.SetValueWithoutNotify(0f);
-        });
     }
 }

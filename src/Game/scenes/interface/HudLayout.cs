@@ -24,7 +24,10 @@ public static class HudLayout
         // the level beside the coin counter, in the top row above the board
         panel.txtLevel = Label("txtLevel", root, "Lv 1", 72, new Vector2(190, -120), new Vector2(300, 100), anchor: Top);
         panel.txtTotalScrewsLeft = Label("txtTotalScrewsLeft", root, "", 44, new Vector2(190, -200), new Vector2(300, 60), anchor: Top);
-        panel.barScrewsFired = ProgressBar(root, new Vector2(190, -240), new Vector2(210, 16));
+        // a thin bar under the counter, filling as screws are fired
+        panel.barScrewsFired = Bar("barScrewsFired", root, new Vector2(190, -240), new Vector2(210, 16), Color.FromBytes(0x2A, 0x33, 0x55, 0xD0),
+            Color.FromBytes(0xFF, 0xC8, 0x3D), 2, 6, Top);
+        panel.barScrewsFired.GetComponent<Image>()!.CornerRadius = 8;
 
         // the day's puzzle in the second row, between the VIP Toolbox and the screw counter, clear of the path below;
         // during the puzzle a close button in its place goes back to the profile's level
@@ -64,30 +67,6 @@ public static class HudLayout
         });
         panel.trsfHand = hand;
         return panel;
-    }
-
-    // a thin rounded track under the counter, its fill stretching as screws are fired; nothing to press
-    private static Slider ProgressBar(Transform root, Vector2 position, Vector2 size)
-    {
-        var track = Image("barScrewsFired", root, Sprites.Rounded, position, size, Color.FromBytes(0x2A, 0x33, 0x55, 0xD0), Top);
-        track.CornerRadius = size.Y / 2f;
-        var area = Stretch("fillArea", track.Transform);
-        area.SizeDelta = new Vector2(-4, -4);
-        var fill = Stretch("fill", area);
-        fill.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = Art.Get(Sprites.Rounded);
-            i.Color = Color.FromBytes(0xFF, 0xC8, 0x3D);
-            i.RaycastTarget = false;
-            i.CornerRadius = (size.Y - 4f) / 2f;
-        });
-        return track.GameObject.AddComponent<Slider>(s =>
-        {
-            s.FillRect = fill;
-            s.Interactable = false;
-            s.Transition = Transition.None;
-            s.SetValueWithoutNotify(0f);
-        });
     }
 
     /// <summary>How much the booster buttons are drawn smaller than their 220-unit layout, to fit the corner beside the path.</summary>

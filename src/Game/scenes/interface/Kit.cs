@@ -105,6 +105,31 @@ public static class Kit
         });
     }
 
+    /// <summary>A rounded track with a fill that stretches with the slider's value, <paramref name="inset"/> units inside it;
+    /// nothing to press.</summary>
+    public static Slider Bar(string name, Transform parent, Vector2 position, Vector2 size, Color track, Color fill, float inset,
+        float fillRadius, Vector2? anchor = null)
+    {
+        var trackImage = Image(name, parent, Sprites.Rounded, position, size, track, anchor);
+        var area = Stretch("fillArea", trackImage.Transform);
+        area.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        var fillRect = Stretch("fill", area);
+        fillRect.GameObject.AddComponent<Image>(i =>
+        {
+            i.Sprite = Art.Get(Sprites.Rounded);
+            i.Color = fill;
+            i.RaycastTarget = false;
+            i.CornerRadius = fillRadius;
+        });
+        return trackImage.GameObject.AddComponent<Slider>(s =>
+        {
+            s.FillRect = fillRect;
+            s.Interactable = false;
+            s.Transition = Transition.None;
+            s.SetValueWithoutNotify(0f);
+        });
+    }
+
     /// <summary>A pressable button with a picture; it runs <paramref name="onClick"/> and, when asked, the click sound.</summary>
     public static ButtonScale Button(string name, Transform parent, string sprite, Vector2 position, Vector2 size, Action onClick,
         Vector2? anchor = null, bool clickSound = true)
