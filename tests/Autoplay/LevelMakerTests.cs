@@ -42,6 +42,20 @@ public class LevelMakerTests
         Assert.NotEqual(seven, eight);
     }
 
+    [Fact]
+    public void A_band_no_candidate_reaches_keeps_a_level_the_smart_player_proves()
+    {
+        using var data = new TempDataFolder();
+        // a band above every rate: each candidate counts as too hard, so the search falls to the weakest level
+        var players = new MakerPlayers(() => new CasualStrategy(), _ => new DifficultyBand(1.01, 1.02));
+
+        var made = new LevelMaker(players, smartRuns: 1, targetRuns: 8).Make(5, LevelType.Hard);
+
+        Assert.False(made.InBand);
+        Assert.True(made.Measure.SmartHolds);
+        Assert.Equal(CandidateLevel.MinToolboxes, made.Level.boxes.Count);
+    }
+
     [Theory]
     [InlineData(0.0)]
     [InlineData(0.5)]

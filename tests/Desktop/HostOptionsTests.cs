@@ -42,6 +42,15 @@ public class HostOptionsTests
         Assert.Equal(Path.GetFullPath("saves"), options.DataDir);
         Assert.Equal(7, options.Seed);
         Assert.Equal(1f, options.ScreenshotAfter);
+        Assert.False(options.ScreenshotAfterPlay);
+    }
+
+    [Fact]
+    public void A_screenshot_may_wait_for_seconds_of_play()
+    {
+        Assert.True(HostOptions.TryParse(["--screenshot", "a.png", "--after-play", "2.5"], out var options, out var error), error);
+        Assert.Equal(2.5f, options.ScreenshotAfter);
+        Assert.True(options.ScreenshotAfterPlay);
     }
 
     [Fact]
@@ -103,6 +112,9 @@ public class HostOptionsTests
     [InlineData("--after 2", "--after only goes with --screenshot")]
     [InlineData("--screenshot a.png --after -1", "--after needs a number of seconds (0 or more), not '-1'")]
     [InlineData("--screenshot a.png --after NaN", "--after needs a number of seconds (0 or more), not 'NaN'")]
+    [InlineData("--after-play 2", "--after-play only goes with --screenshot")]
+    [InlineData("--screenshot a.png --after 1 --after-play 2", "--after and --after-play don't go together")]
+    [InlineData("--screenshot a.png --after-play -0.5", "--after-play needs a number of seconds (0 or more), not '-0.5'")]
     [InlineData("--screenshot a.jpg", "--screenshot needs a path ending in .png, not 'a.jpg'")]
     [InlineData("--board-scale 0.1", "--board-scale needs auto or a number from 0.25 to 1, not '0.1'")]
     [InlineData("--date 2026-02-29", "--date needs a date written YYYY-MM-DD, like 2026-12-25, not '2026-02-29'")]

@@ -12,7 +12,7 @@ namespace BoltBurst.Autoplay;
 public sealed class LevelMaker
 {
     /// <summary>Made levels change when this does: a cache of made levels keys its files with it.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     public const int MaxCandidates = 8;
 
@@ -44,7 +44,7 @@ public sealed class LevelMaker
     {
         var band = players.Band(difficulty);
         double weakest = 0, strongest = 1, strength = StartStrength(difficulty);
-        (LevelData Level, LevelMeasure Measure, double Distance, int Candidate, double Strength)? best = null;
+        var easySide = new List<(LevelData Level, LevelMeasure Measure, double Distance, int Candidate, double Strength)>();
         using var player = new AutoPlayer(RunCap);
         for (var candidate = 0; candidate < MaxCandidates; candidate++)
         {
@@ -62,21 +62,26 @@ public sealed class LevelMaker
             var tooStrong = measure.TargetIn(band, targetRuns) || rate < band.Low;
             var tooEasy = !tooStrong;
             var distance = band.Distance(rate);
-            // of two as near, the stronger: it is the nearer to the band in all but its few runs
-            if (!tooStrong && (best is null || distance < best.Value.Distance || (distance == best.Value.Distance && strength > best.Value.Strength)))
-            {
-                best = (level, measure, distance, candidate + 1, strength);
-            }
+            if (tooEasy) easySide.Add((level, measure, distance, candidate + 1, strength));
             if (tooEasy) weakest = strength;
             else strongest = strength;
             strength = (weakest + strongest) / 2;
             if (strongest - weakest < Resolution) break;
         }
-        // no candidate landed in the band: the nearest one on the easy side, once the smart player has proved it
-        var (keptLevel, keptMeasure, _, keptCandidate, _) = best ?? (CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, 0))), null!, 0, MaxCandidates + 1, 0);
-        var smart = player.PlayLevel(keptLevel, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, keptCandidate - 1) ^ 0x2545F491);
-        var target = keptMeasure?.Target ?? new LevelResult(AutoPlayer.RecordLevel, players.Target().Name, false, []) { Type = difficulty };
-        return new MadeLevel(seed, difficulty, keptLevel, new LevelMeasure(smart, target), keptCandidate, false);
+        // no candidate landed in the band: the nearest one on the easy side (of two as near, the stronger) that the
+        // smart player proves, else the weakest level of all
+        foreach (var kept in easySide.OrderBy(c => c.Distance).ThenByDescending(c => c.Strength))
+        {
+            var smart = player.PlayLevel(kept.Level, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, kept.Candidate - 1) ^ 0x2545F491);
+            if (LevelMeasure.Holds(smart) && smart.MeanSeconds <= MaxSeconds)
+            {
+                return new MadeLevel(seed, difficulty, kept.Level, new LevelMeasure(smart, kept.Measure.Target), kept.Candidate, false);
+            }
+        }
+        var weakestLevel = CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, 0)));
+        var proof = player.PlayLevel(weakestLevel, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, MaxCandidates) ^ 0x2545F491);
+        var none = new LevelResult(AutoPlayer.RecordLevel, players.Target().Name, false, []) { Type = difficulty };
+        return new MadeLevel(seed, difficulty, weakestLevel, new LevelMeasure(proof, none), MaxCandidates + 1, false);
     }
 
     /// <summary>Where the search starts: easy levels weak, super hard ones strong.</summary>

@@ -83,7 +83,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
         var gameTime = 0.0;
         var bench = options.BenchFrames is { } n ? new FrameBenchmark(n) : null;
         if (bench is not null) SetTargetFPS(0);
-        var screenshot = options.ScreenshotPath is { } path ? new ScreenshotCue(path, options.ScreenshotAfter) : null;
+        var screenshot = options.ScreenshotPath is { } path ? new ScreenshotCue(path, options.ScreenshotAfter, options.ScreenshotAfterPlay) : null;
 
         while (!WindowShouldClose())
         {
@@ -92,6 +92,7 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             gameTime += dt;
             frames++;
             bench?.Stepped(dt, session.IsPlaying);
+            screenshot?.Stepped(dt, session.IsPlaying);
 
             BeginDrawing();
             session.Draw();

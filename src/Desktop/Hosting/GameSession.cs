@@ -62,8 +62,9 @@ public sealed class GameSession : IHostSession
         ui = new InterfaceRenderer(assets.Sprites, labels, assets.Metrics, log);
         audio = new AudioBridge(assets.Audio.Library, log);
 
-        // the day's puzzle is made in the background from the game's start, ready when the player asks for it
-        DailyPuzzles.Current = new DailyPuzzles(new DailyMakerProcess(log), options.Date, log);
+        // the day's puzzle is made in the background from the game's start, ready when the player asks for it; a
+        // benchmark or a replay measures and repeats play alone, without a second process busy beside it
+        DailyPuzzles.Current = benchmark || replay is not null ? null : new DailyPuzzles(new DailyMakerProcess(log), options.Date, log);
         registerScenes(world);
         if (world.Scenes.BuildCount == 0) throw new InvalidOperationException("No scenes were registered to play.");
         world.Scenes.LoadScene(0);

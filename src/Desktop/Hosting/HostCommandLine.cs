@@ -26,6 +26,9 @@ internal sealed class HostCommandLine
 
     public Option<float?> After { get; } = Options.Seconds("--after", "take the screenshot after this much game time (default 0)");
 
+    public Option<float?> AfterPlay { get; } =
+        Options.Seconds("--after-play", "take the screenshot after this much game time of play, counted from the end of the loading scene");
+
     public Option<int?> Frames { get; } = Options.WholeNumber("--frames", "N", "exit after N frames", 1);
 
     public Option<int?> BenchFrames { get; } =
@@ -106,10 +109,12 @@ internal sealed class HostCommandLine
 
     public HostCommandLine()
     {
-        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, Date, MakeDaily, MakeDailyOut, WriteIcons };
+        Command = new RootCommand("Bolt Burst: tap a toolbox, break the chain.") { DataDir, Seed, Screenshot, After, AfterPlay, Frames, BenchFrames, Record, Replay, AutoPlay, Msaa, BoardScale, WindowSize, Date, MakeDaily, MakeDailyOut, WriteIcons };
         Command.Validators.Add(result =>
         {
             if (result.GetResult(After) is not null && result.GetResult(Screenshot) is null) result.AddError("--after only goes with --screenshot");
+            if (result.GetResult(AfterPlay) is not null && result.GetResult(Screenshot) is null) result.AddError("--after-play only goes with --screenshot");
+            if (result.GetResult(After) is not null && result.GetResult(AfterPlay) is not null) result.AddError("--after and --after-play don't go together");
             if (result.GetResult(WriteIcons) is not null && result.Children.OfType<OptionResult>().Count(o => !o.Implicit) > 1)
             {
                 result.AddError("--write-icons goes alone: it writes the icon files and exits");

@@ -9,6 +9,9 @@ public sealed class HostOptions
     public string? DataDir { get; private init; }
     public string? ScreenshotPath { get; private init; }
     public float ScreenshotAfter { get; private init; }
+
+    /// <summary>ScreenshotAfter counts only the game time of play, from the end of the loading scene (--after-play).</summary>
+    public bool ScreenshotAfterPlay { get; private init; }
     public int? Frames { get; private init; }
     public int? BenchFrames { get; private init; }
     public int? Seed { get; private init; }
@@ -68,7 +71,8 @@ public sealed class HostOptions
         {
             DataDir = result.GetValue(line.DataDir),
             ScreenshotPath = result.GetValue(line.Screenshot),
-            ScreenshotAfter = result.GetValue(line.After) ?? 0f,
+            ScreenshotAfter = result.GetValue(line.After) ?? result.GetValue(line.AfterPlay) ?? 0f,
+            ScreenshotAfterPlay = result.GetValue(line.AfterPlay) is not null,
             Frames = result.GetValue(line.Frames),
             BenchFrames = result.GetValue(line.BenchFrames),
             Seed = result.GetValue(line.Seed),
