@@ -35,10 +35,12 @@ public class BreakFeedbackTests
         Assert.Empty(Rising(game));
         game.Run(0.4);
         GameSession.Hit(parts[1]);
+        Assert.Equal(["x2"], Rising(game).Select(l => l.label.Text));
         game.Run(0.4);
         GameSession.Hit(parts[2]);
 
-        Assert.Equal(["x2", "x3"], Rising(game).Select(l => l.label.Text).Order());
+        // the segments are just in at the edge of the view, so their streaks rise from one place: the newer replaces
+        Assert.Equal(["x3"], Rising(game).Select(l => l.label.Text));
         var pitches = StreakPitches(game);
         Assert.Equal(2, pitches.Count);
         Assert.True(pitches[1] > pitches[0], "the streak's chime did not climb");
@@ -52,6 +54,25 @@ public class BreakFeedbackTests
         Assert.Empty(Rising(game));
         GameSession.Hit(parts[3]);
         Assert.Equal(1, Feedback(game).Streak);
+    }
+
+    [Fact]
+    public void A_newer_streak_takes_the_place_of_one_still_rising_from_the_same_spot()
+    {
+        using var game = GameSession.Playing([(ColorEnum.Red, 3)], (ColorEnum.Red, 1), (ColorEnum.Red, 1), (ColorEnum.Red, 1));
+        var feedback = Feedback(game);
+        var spot = new System.Numerics.Vector3(-40f, 0f, 0f); // beyond the edge: every streak rises from the clamped place
+
+        feedback.OnBreak(spot);
+        feedback.OnBreak(spot);
+        game.Run(0.1);
+        feedback.OnBreak(spot);
+
+        Assert.Equal(["x3"], Rising(game).Select(l => l.label.Text));
+
+        // a streak from elsewhere on the board rises beside the one still going up
+        feedback.OnBreak(new System.Numerics.Vector3(2f, 0f, 0f));
+        Assert.Equal(["x3", "x4"], Rising(game).Select(l => l.label.Text).Order());
     }
 
     [Fact]

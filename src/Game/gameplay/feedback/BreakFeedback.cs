@@ -25,6 +25,11 @@ public class BreakFeedback : Component
         if (count < 2) return;
         audio?.PlaySoundStreak(count);
         if (labels.Count == 0) return;
+        // the newer count takes the place of one still rising there, so "x6" never lands on "x5"
+        foreach (var label in labels)
+        {
+            if (label.Covers(position)) label.GameObject.SetActive(false);
+        }
         labels[nextLabel].Show(count, position);
         nextLabel = (nextLabel + 1) % labels.Count;
     }

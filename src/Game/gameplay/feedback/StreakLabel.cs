@@ -8,6 +8,9 @@ public class StreakLabel : Component
     public const float Seconds = 0.9f;
     public const float Rise = 1.6f;
 
+    // rising from closer than this (less than a segment apart), two labels' glyphs would run into each other
+    private const float SameSpot = 0.75f;
+
     // the texts of streaks up to this long are made once, so a break writes no new string
     private const int PreparedTexts = 30;
     private static readonly string[] Texts = MakeTexts();
@@ -25,11 +28,20 @@ public class StreakLabel : Component
     /// <summary>The text shown for a streak of <paramref name="count"/> breaks.</summary>
     public static string TextOf(int count) => count is >= 0 and < PreparedTexts ? Texts[count] : "x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>True while this label rises from where a streak shown at <paramref name="position"/> would rise, so the
+    /// two would be drawn over each other: breaks at the edge of the view all rise from one clamped place.</summary>
+    public bool Covers(Vector3 position)
+    {
+        if (!GameObject.ActiveSelf) return false;
+        var offset = origin - Anchor(position);
+        return MathF.Abs(offset.X) < SameSpot && MathF.Abs(offset.Y) < SameSpot;
+    }
+
     /// <summary>Shows the streak of <paramref name="count"/> at <paramref name="position"/>, starting its rise over.</summary>
     public void Show(int count, Vector3 position)
     {
         label.Text = TextOf(count);
-        origin = position with { X = Math.Clamp(position.X, -maxX, maxX) };
+        origin = Anchor(position);
         age = 0f;
         Place();
         GameObject.SetActive(true);
@@ -45,6 +57,8 @@ public class StreakLabel : Component
         }
         Place();
     }
+
+    private Vector3 Anchor(Vector3 position) => position with { X = Math.Clamp(position.X, -maxX, maxX) };
 
     private void Place()
     {
