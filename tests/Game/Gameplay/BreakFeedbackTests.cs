@@ -39,8 +39,8 @@ public class BreakFeedbackTests
         game.Run(0.4);
         GameSession.Hit(parts[2]);
 
-        // the segments are just in at the edge of the view, so their streaks rise from one place: the newer replaces
-        Assert.Equal(["x3"], Rising(game).Select(l => l.label.Text));
+        // the "x2" has risen clear in the 0.4 s since, so both stand
+        Assert.Equal(["x2", "x3"], Rising(game).Select(l => l.label.Text).Order());
         var pitches = StreakPitches(game);
         Assert.Equal(2, pitches.Count);
         Assert.True(pitches[1] > pitches[0], "the streak's chime did not climb");
@@ -71,7 +71,7 @@ public class BreakFeedbackTests
         Assert.Equal(["x3"], Rising(game).Select(l => l.label.Text));
 
         // a streak from elsewhere on the board rises beside the one still going up
-        feedback.OnBreak(new System.Numerics.Vector3(2f, 0f, 0f));
+        feedback.OnBreak(new System.Numerics.Vector3(3f, 0f, 0f));
         Assert.Equal(["x3", "x4"], Rising(game).Select(l => l.label.Text).Order());
     }
 

@@ -8,8 +8,9 @@ public class StreakLabel : Component
     public const float Seconds = 0.9f;
     public const float Rise = 1.6f;
 
-    // rising from closer than this (less than a segment apart), two labels' glyphs would run into each other
-    private const float SameSpot = 0.75f;
+    // about an "x12" at its pop: a new label closer than this to one still rising would run into its glyphs
+    private const float OverlapWidth = 1.8f;
+    private const float OverlapHeight = 1.0f;
 
     // the texts of streaks up to this long are made once, so a break writes no new string
     private const int PreparedTexts = 30;
@@ -28,13 +29,13 @@ public class StreakLabel : Component
     /// <summary>The text shown for a streak of <paramref name="count"/> breaks.</summary>
     public static string TextOf(int count) => count is >= 0 and < PreparedTexts ? Texts[count] : "x" + count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>True while this label rises from where a streak shown at <paramref name="position"/> would rise, so the
-    /// two would be drawn over each other: breaks at the edge of the view all rise from one clamped place.</summary>
+    /// <summary>True while this label stands where a streak shown at <paramref name="position"/> would be drawn over it:
+    /// quick breaks of neighbouring segments, or at the edge of the view where they rise from one clamped place.</summary>
     public bool Covers(Vector3 position)
     {
         if (!GameObject.ActiveSelf) return false;
-        var offset = origin - Anchor(position);
-        return MathF.Abs(offset.X) < SameSpot && MathF.Abs(offset.Y) < SameSpot;
+        var offset = Transform.Position - Anchor(position);
+        return MathF.Abs(offset.X) < OverlapWidth && MathF.Abs(offset.Y) < OverlapHeight;
     }
 
     /// <summary>Shows the streak of <paramref name="count"/> at <paramref name="position"/>, starting its rise over.</summary>
