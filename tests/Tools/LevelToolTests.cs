@@ -10,13 +10,7 @@ public sealed class LevelToolTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private static (int Code, string Out, string Error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = ToolRunner.Run(args, new ToolConsole(new StringReader(""), output, error));
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Error) Run(params string[] args) => ToolCall.Run("", args);
 
     private string Level(string name, string json)
     {

@@ -11,13 +11,7 @@ public sealed class StorageToolTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private static (int Code, string Out, string Error) Run(string input, params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = ToolRunner.Run(args, new ToolConsole(new StringReader(input), output, error));
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Error) Run(string input, params string[] args) => ToolCall.Run(input, args);
 
     public static TheoryData<string, string> Failures() => new()
     {

@@ -10,13 +10,7 @@ public sealed class ToolRunnerTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    private static (int Code, string Out, string Error) RunWithInput(string input, params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = ToolRunner.Run(args, new ToolConsole(new StringReader(input), output, error));
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Error) RunWithInput(string input, params string[] args) => ToolCall.Run(input, args);
 
     private static (int Code, string Out, string Error) Run(params string[] args) => RunWithInput("", args);
 
