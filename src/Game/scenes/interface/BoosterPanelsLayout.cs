@@ -44,8 +44,7 @@ public static class BoosterPanelsLayout
         // the buy button, so it never covers the price, the description or the icon
         panel.trsfNotice = Rect("noticeSpot", dialog.Transform, new Vector2(0, -670), Vector2.Zero);
 
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(370, 430), new Vector2(130, 130), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76));
+        CloseButton(dialog.Transform, new Vector2(370, 430), 130, panel.OnClickButtonClose);
     }
 
     private static void UseBooster(Transform parent)
@@ -64,8 +63,7 @@ public static class BoosterPanelsLayout
         panel.txtDescription = Label("txtDescription", dialog.Transform, "Choose a Toolbox to jump to parking slot!", 44,
             new Vector2(60, -50), new Vector2(620, 140), Ink, outline: false);
         panel.txtDescription.WordWrap = true;
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(445, 105), new Vector2(120, 120), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 5), new Vector2(70, 70));
+        CloseButton(dialog.Transform, new Vector2(445, 105), 120, panel.OnClickButtonClose);
     }
 
     /// <summary>Puts the use banner over the coin counter, which is drawn over the other panels.</summary>

@@ -66,8 +66,7 @@ public static class CheatLayout
         var t = dialog.Transform;
         var ribbon = Image("ribbon", t, Sprites.Ribbon, new Vector2(0, height / 2 - 10), new Vector2(600, 180));
         Label("txtTitle", ribbon.Transform, title, 70, new Vector2(0, 16), new Vector2(460, 110));
-        Button("btnClose", t, Sprites.ButtonRed, new Vector2(370, height / 2 - 60), new Vector2(130, 130), close)
-            .Also(b => Image("iconClose", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76)));
+        CloseButton(t, new Vector2(370, height / 2 - 60), 130, close);
         return t;
     }
 

@@ -19,8 +19,7 @@ public static class DailyLayout
         var d = dialog.Transform;
         var ribbon = Image("ribbon", d, Sprites.Ribbon, new Vector2(0, 520), new Vector2(680, 180));
         Label("txtTitle", ribbon.Transform, "Daily Puzzle", 72, new Vector2(0, 16), new Vector2(560, 110));
-        Button("btnClose", d, Sprites.ButtonRed, new Vector2(370, 470), new Vector2(130, 130), panel.OnClickButtonClose)
-            .Also(b => Image("iconClose", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76)));
+        CloseButton(d, new Vector2(370, 470), 130, panel.OnClickButtonClose);
 
         Image("calendar", d, Sprites.Calendar, new Vector2(0, 280), new Vector2(220, 220));
         panel.txtDate = Label("txtDate", d, "", 58, new Vector2(0, 120), new Vector2(780, 80), Ink, outline: false);

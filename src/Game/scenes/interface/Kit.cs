@@ -142,6 +142,15 @@ public static class Kit
         return button;
     }
 
+    /// <summary>The red X in a dialog's corner, <paramref name="size"/> units square, that backs out of it.</summary>
+    public static ButtonScale CloseButton(Transform parent, Vector2 position, float size, Action onClick)
+    {
+        var close = Button("btnClose", parent, Sprites.ButtonRed, position, new Vector2(size, size), onClick);
+        // the cross sits a little high on the button's face, as on every other icon button
+        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, size * 6f / 130f), new Vector2(size * 76f / 130f, size * 76f / 130f));
+        return close;
+    }
+
     private static void ClickSound()
     {
         if (AudioController.instance is { } audio) audio.PlaySoundButtonClick();

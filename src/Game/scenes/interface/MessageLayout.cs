@@ -31,8 +31,7 @@ public static class MessageLayout
         panel.btnSecond = Button("btnSecond", dialog.Transform, Sprites.ButtonBlue, new Vector2(200, -330), new Vector2(360, 150), panel.OnClickButtonSecond);
         panel.txtSecond = Label("txtSecond", panel.btnSecond.Transform, "", 48, new Vector2(0, 8), new Vector2(330, 110));
 
-        var close = Button("btnClose", dialog.Transform, Sprites.ButtonRed, new Vector2(390, 400), new Vector2(120, 120), panel.OnClickButtonClose);
-        Image("iconClose", close.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(70, 70));
+        CloseButton(dialog.Transform, new Vector2(390, 400), 120, panel.OnClickButtonClose);
         return panel;
     }
 }

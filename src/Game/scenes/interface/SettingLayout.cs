@@ -24,8 +24,7 @@ public static class SettingLayout
         var d = dialog.Transform;
         var ribbon = Image("ribbon", d, Sprites.Ribbon, new Vector2(0, 520), new Vector2(600, 180));
         Label("txtTitle", ribbon.Transform, "Settings", 76, new Vector2(0, 16), new Vector2(460, 110));
-        Button("btnClose", d, Sprites.ButtonRed, new Vector2(370, 470), new Vector2(130, 130), panel.OnClickButtonClose)
-            .Also(b => Image("iconClose", b.Transform, Sprites.Close, new Vector2(0, 6), new Vector2(76, 76)));
+        CloseButton(d, new Vector2(370, 470), 130, panel.OnClickButtonClose);
 
         panel.sprButtonOn = Art.Get(Sprites.SwitchOn);
         panel.sprButtonOff = Art.Get(Sprites.SwitchOff);
