@@ -59,16 +59,8 @@ public static class CheatLayout
         spot.GameObject.AddComponent<Button>(b => b.Transition = Transition.None).OnClick.AddListener(onTap);
     }
 
-    private static Transform Dialog(Transform root, string name, string title, float height, Action close)
-    {
-        var dialog = Image(name, root, Sprites.Panel, new Vector2(0, 60), new Vector2(860, height));
-        dialog.RaycastTarget = true;
-        var t = dialog.Transform;
-        var ribbon = Image("ribbon", t, Sprites.Ribbon, new Vector2(0, height / 2 - 10), new Vector2(600, 180));
-        Label("txtTitle", ribbon.Transform, title, 70, new Vector2(0, 16), new Vector2(460, 110));
-        CloseButton(t, new Vector2(370, height / 2 - 60), 130, close);
-        return t;
-    }
+    private static Transform Dialog(Transform root, string name, string title, float height, Action close) =>
+        RibbonDialog(name, root, 60, height, title, 70, 600, close);
 
     private static InputField Field(Transform parent, string name, string placeholder, Vector2 position, Vector2 size, ContentType type)
     {

@@ -13,13 +13,8 @@ public static class DailyLayout
         panel.pnlDaily = content;
         var root = content.Transform;
 
-        var dialog = Image("dialogDaily", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1060));
-        dialog.RaycastTarget = true;
-        panel.dialogDaily = dialog.Transform;
-        var d = dialog.Transform;
-        var ribbon = Image("ribbon", d, Sprites.Ribbon, new Vector2(0, 520), new Vector2(680, 180));
-        Label("txtTitle", ribbon.Transform, "Daily Puzzle", 72, new Vector2(0, 16), new Vector2(560, 110));
-        CloseButton(d, new Vector2(370, 470), 130, panel.OnClickButtonClose);
+        var d = RibbonDialog("dialogDaily", root, 20, 1060, "Daily Puzzle", 72, 680, panel.OnClickButtonClose);
+        panel.dialogDaily = d;
 
         Image("calendar", d, Sprites.Calendar, new Vector2(0, 280), new Vector2(220, 220));
         panel.txtDate = Label("txtDate", d, "", 58, new Vector2(0, 120), new Vector2(780, 80), Ink, outline: false);

@@ -142,6 +142,20 @@ public static class Kit
         return button;
     }
 
+    /// <summary>A dialog card <paramref name="height"/> units tall with its title on a ribbon across the top and the red
+    /// X in its corner; taps on the card stop there, so they never reach the dim backdrop behind it.</summary>
+    public static Transform RibbonDialog(string name, Transform root, float y, float height, string title, float titleSize,
+        float ribbonWidth, Action close)
+    {
+        var dialog = Image(name, root, Sprites.Panel, new Vector2(0, y), new Vector2(860, height));
+        dialog.RaycastTarget = true;
+        var card = dialog.Transform;
+        var ribbon = Image("ribbon", card, Sprites.Ribbon, new Vector2(0, height / 2 - 10), new Vector2(ribbonWidth, 180));
+        Label("txtTitle", ribbon.Transform, title, titleSize, new Vector2(0, 16), new Vector2(ribbonWidth - 140, 110));
+        CloseButton(card, new Vector2(370, height / 2 - 60), 130, close);
+        return card;
+    }
+
     /// <summary>The red X in a dialog's corner, <paramref name="size"/> units square, that backs out of it.</summary>
     public static ButtonScale CloseButton(Transform parent, Vector2 position, float size, Action onClick)
     {

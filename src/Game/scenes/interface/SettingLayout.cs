@@ -18,13 +18,8 @@ public static class SettingLayout
         panel.pnlSetting = content;
         var root = content.Transform;
 
-        var dialog = Image("dialogSetting", root, Sprites.Panel, new Vector2(0, 20), new Vector2(860, 1060));
-        dialog.RaycastTarget = true;
-        panel.dialogSetting = dialog.Transform;
-        var d = dialog.Transform;
-        var ribbon = Image("ribbon", d, Sprites.Ribbon, new Vector2(0, 520), new Vector2(600, 180));
-        Label("txtTitle", ribbon.Transform, "Settings", 76, new Vector2(0, 16), new Vector2(460, 110));
-        CloseButton(d, new Vector2(370, 470), 130, panel.OnClickButtonClose);
+        var d = RibbonDialog("dialogSetting", root, 20, 1060, "Settings", 76, 600, panel.OnClickButtonClose);
+        panel.dialogSetting = d;
 
         panel.sprButtonOn = Art.Get(Sprites.SwitchOn);
         panel.sprButtonOff = Art.Get(Sprites.SwitchOff);
