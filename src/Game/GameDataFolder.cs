@@ -29,7 +29,8 @@ public sealed class GameDataFolder : IDisposable
         {
             storage.Problems.Report(new StorageProblem(StorageProblemKind.Unwritable, storage.DataFolder, reason));
         }
-        var removed = storage.RemoveStaleTemporaries(processStartUtc);
+        // the day's puzzles are kept in a folder of their own, written the same way
+        var removed = storage.RemoveStaleTemporaries(processStartUtc).Concat(new DailyCache(storage.DataFolder).RemoveStaleTemporaries(processStartUtc)).ToList();
         if (removed.Count > 0) log($"Removed {removed.Count} temporary file(s) that an interrupted save left in {storage.DataFolder}.");
         var history = new PlayHistory(storage.DataFolder, storage.Time, () => GameplayController.instance?.totalTimePlay, log);
         Bridge.Service = history;

@@ -51,6 +51,8 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
         finally
         {
             if (File.Exists(output)) File.Delete(output);
+            // a maker stopped mid-write (the game closed) leaves its temporary file beside the output
+            Engine.Storage.AtomicFile.RemoveStaleTemporaries(Path.GetDirectoryName(output)!, DateTime.UtcNow.AddSeconds(1), Path.GetFileName(output));
         }
     }
 

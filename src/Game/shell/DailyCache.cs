@@ -55,6 +55,12 @@ public sealed class DailyCache(string dataFolder)
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files that a run killed while keeping a level left in the folder, those last written before
+    /// <paramref name="olderThanUtc"/> (a newer one may be a write in progress); returns the files deleted.
+    /// </summary>
+    public IReadOnlyList<string> RemoveStaleTemporaries(DateTime olderThanUtc) => AtomicFile.RemoveStaleTemporaries(Folder, olderThanUtc);
+
     private static void TryDelete(string path)
     {
         try

@@ -7,7 +7,8 @@ namespace Kivo;
 
 /// <summary>
 /// The lose panel, shown for a lost level: first a second chance (keep playing the same board for 1000 coins), then, after giving
-/// up, the result view; replaying lays the same level out again behind the screen fade.
+/// up, the result view; replaying lays the same level out again behind the screen fade. After the day's puzzle the result
+/// view also offers the way back to the profile's level, so neither button does what its picture doesn't say.
 /// </summary>
 public class UILose : Component
 {
@@ -25,6 +26,16 @@ public class UILose : Component
     /// <summary>Where the notice of too few coins starts, so it rises clear of the dialog's pictures and price.</summary>
     public Transform trsfNotice = null!;
     public Label txtLevel = null!;
+
+    /// <summary>The result view's replay button, moved aside when the way back stands beside it.</summary>
+    public RectTransform rtsfReplay = null!;
+
+    /// <summary>The button back to the profile's level, shown only after the day's puzzle.</summary>
+    public GameObject btnBackToLevel = null!;
+    public Label txtBackToLevel = null!;
+
+    /// <summary>Where the replay button stands alone and beside the way back.</summary>
+    public Vector2 replayAlone, replayBeside;
 
     public const string NotEnoughCoinMessage = "Not enough coin!";
 
@@ -79,7 +90,11 @@ public class UILose : Component
     public void OnClickButtonGiveUp()
     {
         var gameplay = GameplayController.instance!;
-        txtLevel.Text = gameplay.Daily is null ? string.Format(CultureInfo.InvariantCulture, "Level {0}", gameplay.LevelInPlay) : "Daily Puzzle";
+        var daily = gameplay.Daily is not null;
+        txtLevel.Text = daily ? "Daily Puzzle" : string.Format(CultureInfo.InvariantCulture, "Level {0}", gameplay.LevelInPlay);
+        btnBackToLevel.SetActive(daily);
+        rtsfReplay.AnchoredPosition = daily ? replayBeside : replayAlone;
+        if (daily) txtBackToLevel.Text = BackToLevelText(Manager.instance!.Level);
         dialogOutOfMoves.SetActive(false);
         var result = lose;
         result.Transform.KillTweens();
@@ -89,13 +104,14 @@ public class UILose : Component
         if (AudioController.instance is { } audio) audio.PlaySFX(audio.lose);
     }
 
-    /// <summary>Lays the same level out again behind the screen cover; after the day's puzzle, the profile's level.</summary>
-    public void OnClickButtonReplay()
-    {
-        var gameplay = GameplayController.instance!;
-        if (gameplay.Daily is not null) gameplay.LeaveExtraLevel(0f, () => DisplayPanelLose(false));
-        else gameplay.RestartLevel(0f, () => DisplayPanelLose(false));
-    }
+    /// <summary>Lays the same level out again behind the screen cover: the day's puzzle replays the puzzle.</summary>
+    public void OnClickButtonReplay() => GameplayController.instance!.RestartLevel(0f, () => DisplayPanelLose(false));
+
+    /// <summary>Leaves the day's puzzle for the profile's level behind the screen cover.</summary>
+    public void OnClickButtonBackToLevel() => GameplayController.instance!.LeaveExtraLevel(0f, () => DisplayPanelLose(false));
+
+    /// <summary>"Back to Level 7": the way out of a lost daily names where it goes.</summary>
+    public static string BackToLevelText(int level) => string.Format(CultureInfo.InvariantCulture, "Back to Level {0}", level);
 
     private void Open() => DisplayPanelLose(true);
 

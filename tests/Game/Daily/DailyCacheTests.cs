@@ -22,6 +22,29 @@ public class DailyCacheTests
         Assert.Null(cache.Read(Puzzle, 2));
     }
 
+    [Fact]
+    public void Opening_the_data_folder_sweeps_the_temporary_files_an_interrupted_keeping_left_and_spares_newer_ones()
+    {
+        using var data = new TempDataFolder();
+        var cache = new DailyCache(data.Path);
+        Directory.CreateDirectory(cache.Folder);
+        var start = new DateTime(2026, 12, 23, 12, 0, 0, DateTimeKind.Utc);
+        var stale = Path.Combine(cache.Folder, $".daily-2026-12-23-v3.json.{Guid.NewGuid():N}.tmp");
+        var fresh = Path.Combine(cache.Folder, $".daily-2026-12-23-v3.json.{Guid.NewGuid():N}.tmp");
+        foreach (var (file, written) in new[] { (stale, start.AddMinutes(-5)), (fresh, start.AddSeconds(1)) })
+        {
+            File.WriteAllText(file, "{\"date\": \"2026-12-2");
+            File.SetLastWriteTimeUtc(file, written);
+        }
+        var log = new List<string>();
+
+        using (GameDataFolder.Open(data.Path, log.Add, start)) { }
+
+        Assert.False(File.Exists(stale), "a stale temporary file in the daily folder was left");
+        Assert.True(File.Exists(fresh), "a temporary file newer than the run was swept");
+        Assert.Contains(log, line => line.StartsWith("Removed 1 temporary file(s)", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not json at all")]

@@ -82,22 +82,44 @@ public class DailyPlayTests
     }
 
     [Fact]
-    public void A_lost_puzzle_goes_back_to_the_level_after_its_lose_panel_and_the_close_button_leaves_it_too()
+    public void A_lost_puzzle_replays_under_its_replay_button_and_goes_back_to_the_level_under_its_own()
     {
         using var game = Start(Monday);
         var ui = UIController.instance!;
+        var lose = ui.UILose;
         OpenTodaysPuzzle(game);
 
-        game.Gameplay.Lose();
-        Assert.True(ui.UILose.pnlLose.ActiveSelf);
-        game.TapInterface(ui.UILose, "btnGiveUp");
-        Assert.Equal("Daily Puzzle", ui.UILose.txtLevel.Text);
-        game.Run(0.6);
-        game.TapInterface(ui.UILose, "btnReplay");
+        void LoseAndGiveUp()
+        {
+            game.Gameplay.Lose();
+            Assert.True(lose.pnlLose.ActiveSelf);
+            game.TapInterface(lose, "btnGiveUp");
+            game.Run(0.6);
+        }
+
+        LoseAndGiveUp();
+        Assert.Equal("Daily Puzzle", lose.txtLevel.Text);
+        Assert.True(lose.btnBackToLevel.ActiveSelf, "a lost daily offers no way back to the level");
+        Assert.Equal("Back to Level 3", lose.txtBackToLevel.Text);
+        game.TapInterface(lose, "btnReplay");
+        Assert.True(game.RunUntil(() => game.Gameplay.gameplayStatus == GameplayStatus.Playing && !lose.pnlLose.ActiveSelf, 5), "the replay never started");
+        Assert.NotNull(game.Gameplay.Daily);
+        Assert.Equal("Daily 21 Dec", ui.UIInGame.txtLevel.Text);
+
+        LoseAndGiveUp();
+        game.TapInterface(lose, "btnBackToLevel");
         Assert.True(game.RunUntil(() => game.Gameplay.Daily is null && game.Gameplay.gameplayStatus == GameplayStatus.Playing, 5), "the loss never went back to the level");
         Assert.Equal(0, game.Profile.Coin);
         Assert.Equal(3, game.Profile.Level);
-        Assert.Contains(game.Analytics.Events, e => e.Name == PlayEvent.DailyFailed);
+        var daily = game.Analytics.Events.Where(e => e.Name.StartsWith("daily_", StringComparison.Ordinal)).Select(e => e.Name).ToList();
+        Assert.Equal([PlayEvent.DailyStarted, PlayEvent.DailyFailed, PlayEvent.DailyStarted, PlayEvent.DailyFailed], daily);
+
+        // the way back is the daily's alone: a lost level of the profile's offers only its replay
+        LoseAndGiveUp();
+        Assert.False(lose.btnBackToLevel.ActiveSelf);
+        Assert.Equal(lose.replayAlone, lose.rtsfReplay.AnchoredPosition);
+        game.TapInterface(lose, "btnReplay");
+        Assert.True(game.RunUntil(() => game.Gameplay.gameplayStatus == GameplayStatus.Playing && !lose.pnlLose.ActiveSelf, 5), "the level's replay never started");
 
         OpenTodaysPuzzle(game);
         game.TapInterface(ui.UIInGame, "btnLeaveDaily");

@@ -72,6 +72,7 @@ public class LosePanelTests
         scene.Tap(lose, "btnGiveUp");
 
         Assert.Equal("Level 7", lose.txtLevel.Text);
+        Assert.False(lose.btnBackToLevel.ActiveSelf);
         Assert.False(lose.dialogOutOfMoves.ActiveSelf);
         Assert.True(lose.lose.ActiveSelf);
         Assert.True(lose.lose.Transform.LocalScale.X < 0.5f);

@@ -4,7 +4,7 @@ using static Kivo.Scenes.Kit;
 namespace Kivo.Scenes;
 
 /// <summary>The lose panel: the second-chance dialog (keep playing for its price, or the close button to give up)
-/// and the result view with the level and the replay button.</summary>
+/// and the result view with the level, the replay button and, after the day's puzzle, the way back to the level.</summary>
 public static class LoseLayout
 {
     public static UILose Build(Transform parent)
@@ -35,8 +35,16 @@ public static class LoseLayout
         var ribbon = Image("ribbon", result.Transform, Sprites.Ribbon, new Vector2(0, 360), new Vector2(820, 200));
         panel.txtLevel = Label("txtLevel", ribbon.Transform, "Level 1", 80, new Vector2(0, 18), new Vector2(680, 120));
         Image("skull", result.Transform, Sprites.Skull, new Vector2(0, 60), new Vector2(280, 280));
-        var replay = Button("btnReplay", result.Transform, Sprites.ButtonBlue, new Vector2(0, -240), new Vector2(440, 170), panel.OnClickButtonReplay);
+        panel.replayAlone = new Vector2(0, -240);
+        panel.replayBeside = new Vector2(-235, -240);
+        var replay = Button("btnReplay", result.Transform, Sprites.ButtonBlue, panel.replayAlone, new Vector2(300, 170), panel.OnClickButtonReplay);
+        panel.rtsfReplay = replay.GetRectTransform();
         Image("iconReplay", replay.Transform, Sprites.Replay, new Vector2(0, 8), new Vector2(116, 116));
+        // after the day's puzzle: the way back to the profile's level, beside the replay
+        var back = Button("btnBackToLevel", result.Transform, Sprites.ButtonGreen, new Vector2(150, -240), new Vector2(440, 170), panel.OnClickButtonBackToLevel);
+        panel.btnBackToLevel = back.GameObject;
+        panel.txtBackToLevel = Label("txtBackToLevel", back.Transform, UILose.BackToLevelText(1), 54, new Vector2(0, 8), new Vector2(400, 120));
+        back.GameObject.SetActive(false);
         result.GameObject.SetActive(false);
         return panel;
     }
