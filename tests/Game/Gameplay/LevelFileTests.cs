@@ -158,6 +158,18 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void No_shipped_level_holds_more_than_twice_the_screws_of_the_level_before_it()
+    {
+        using var data = new TempDataFolder();
+        var resources = new World(1).Resources;
+        var screws = Enumerable.Range(1, 20).Select(n => LevelFiles.Load(resources, n, GameSettings.LevelDataPassphrase).boxes.Sum(b => b.totalBullet)).ToList();
+
+        // a gentle ramp: a breather may fall, but no level leaps ahead of the one a player has just won
+        var leaps = Enumerable.Range(1, 19).Where(i => screws[i] > 2 * screws[i - 1]).Select(i => $"level {i + 1} holds {screws[i]} screws after {screws[i - 1]}");
+        Assert.Empty(leaps);
+    }
+
+    [Fact]
     public void The_shipped_levels_are_read_from_inside_the_game_so_a_program_alone_in_a_folder_has_them()
     {
         using var data = new TempDataFolder();
