@@ -3,21 +3,18 @@ using Kivo.BoltBurst;
 namespace BoltBurst.Autoplay;
 
 /// <summary>
-/// Makes a level from a seed and a difficulty the way a puzzle maker's optimiser does: it proposes a candidate of
-/// some strength, plays it with the automatic players, and moves the strength by halves towards the difficulty's
-/// band (weaker when the smart player loses or the target player loses too often, stronger when it wins too often)
-/// until a candidate lands in it. Everything is drawn from the seed and the players' seeded runs, so the same seed and
-/// difficulty make the same level.
+/// Makes a level from a seed and a difficulty the way a puzzle maker's optimiser does: the seed fixes the level's
+/// shape (<see cref="LevelPlan"/>), then the maker searches the load of its big toolboxes, playing each candidate with
+/// the automatic players: heavier when the target player wins too often, lighter when it loses too often or the smart
+/// player fails, by halves once both sides are known, until a candidate lands in the difficulty's band. Everything is
+/// drawn from the seed and the players' seeded runs, so the same seed and difficulty make the same level.
 /// </summary>
 public sealed class LevelMaker
 {
     /// <summary>Made levels change when this does: a cache of made levels keys its files with it.</summary>
-    public const int Version = 3;
+    public const int Version = 5;
 
-    public const int MaxCandidates = 8;
-
-    /// <summary>The search ends once the strengths left to try are this close together.</summary>
-    public const double Resolution = 0.04;
+    public const int MaxCandidates = 7;
     public const int SmartRuns = 3;
     public const int TargetRuns = 24;
 
@@ -26,6 +23,9 @@ public sealed class LevelMaker
 
     /// <summary>A run still undecided after this much game time counts as lost.</summary>
     public const float RunCap = 300f;
+
+    /// <summary>Until both sides of the band are known, the load steps by this share.</summary>
+    private const double Step = 0.25;
 
     private readonly MakerPlayers players;
     private readonly int smartRuns;
@@ -43,54 +43,67 @@ public sealed class LevelMaker
     public MadeLevel Make(int seed, LevelType difficulty, Action<int, LevelMeasure>? tried = null)
     {
         var band = players.Band(difficulty);
-        double weakest = 0, strongest = 1, strength = StartStrength(difficulty);
-        var easySide = new List<(LevelData Level, LevelMeasure Measure, double Distance, int Candidate, double Strength)>();
+        var plan = LevelPlan.For(CandidateSeed(seed, difficulty, 0), difficulty);
+        // the heaviest load known to be too easy and the lightest known to be too hard (0 and past the most: none yet)
+        int easier = 0, harder = LevelPlan.MaxLoad + 1, load = StartLoad(difficulty);
+        var easySide = new List<(LevelData Level, LevelMeasure Measure, double Distance, int Candidate, int Load)>();
         using var player = new AutoPlayer(RunCap);
         for (var candidate = 0; candidate < MaxCandidates; candidate++)
         {
-            // every candidate draws from the same generator, so strength alone tells two candidates apart and the rates
-            // fall as it rises
-            var level = CandidateLevel.Propose(strength, difficulty, new Random(CandidateSeed(seed, difficulty, 0)));
-            var measure = LevelMeasure.Of(player, level, players, band, CandidateSeed(seed, difficulty, candidate) ^ 0x2545F491, smartRuns, targetRuns);
+            var level = plan.At(load);
+            var runSeed = CandidateSeed(seed, difficulty, candidate) ^ 0x2545F491;
+            var measure = LevelMeasure.Of(player, level, players, band, runSeed, smartRuns, targetRuns);
             tried?.Invoke(candidate + 1, measure);
-            var rate = measure.Target.WinRate;
-            if (measure.TargetIn(band, targetRuns) && measure.SmartHolds && measure.Smart.MeanSeconds <= MaxSeconds)
+            if (measure.Verdict == BandVerdict.Inside && measure.SmartHolds && measure.Smart.MeanSeconds <= MaxSeconds)
             {
                 return new MadeLevel(seed, difficulty, level, measure, candidate + 1, true);
             }
-            // a level the smart player loses, or one too long to enjoy, is too strong whatever the rate
-            var tooStrong = measure.TargetIn(band, targetRuns) || rate < band.Low;
-            var tooEasy = !tooStrong;
-            var distance = band.Distance(rate);
-            if (tooEasy) easySide.Add((level, measure, distance, candidate + 1, strength));
-            if (tooEasy) weakest = strength;
-            else strongest = strength;
-            strength = (weakest + strongest) / 2;
-            if (strongest - weakest < Resolution) break;
+            // a level the smart player loses, or one too long to enjoy, is too hard whatever the rate
+            if (measure.Verdict == BandVerdict.TooEasy)
+            {
+                easier = load;
+                easySide.Add((level, measure, band.Distance(measure.Target.WinRate), candidate + 1, load));
+            }
+            else
+            {
+                harder = load;
+            }
+            load = Next(easier, harder, load);
+            if (load <= easier || load >= harder) break;
         }
-        // no candidate landed in the band: the nearest one on the easy side (of two as near, the stronger) that the
-        // smart player proves, else the weakest level of all
-        foreach (var kept in easySide.OrderBy(c => c.Distance).ThenByDescending(c => c.Strength))
+        // no candidate landed in the band: the nearest one on the easy side (of two as near, the heavier) that the
+        // smart player proves, else the lightest level of all
+        foreach (var kept in easySide.OrderBy(c => c.Distance).ThenByDescending(c => c.Load))
         {
-            var smart = player.PlayLevel(kept.Level, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, kept.Candidate - 1) ^ 0x2545F491);
+            // a candidate the smart player played first needs no second proof
+            var smart = kept.Measure.Smart.Runs.Count > 0 ? kept.Measure.Smart
+                : LevelMeasure.Proof(player, kept.Level, CandidateSeed(seed, difficulty, kept.Candidate - 1) ^ 0x2545F491, smartRuns);
             if (LevelMeasure.Holds(smart) && smart.MeanSeconds <= MaxSeconds)
             {
-                return new MadeLevel(seed, difficulty, kept.Level, new LevelMeasure(smart, kept.Measure.Target), kept.Candidate, false);
+                return new MadeLevel(seed, difficulty, kept.Level, kept.Measure with { Smart = smart }, kept.Candidate, false);
             }
         }
-        var weakestLevel = CandidateLevel.Propose(0, difficulty, new Random(CandidateSeed(seed, difficulty, 0)));
-        var proof = player.PlayLevel(weakestLevel, new SmartStrategy(), smartRuns, CandidateSeed(seed, difficulty, MaxCandidates) ^ 0x2545F491);
+        var lightest = plan.At(1);
+        var proof = LevelMeasure.Proof(player, lightest, CandidateSeed(seed, difficulty, MaxCandidates) ^ 0x2545F491, smartRuns);
         var none = new LevelResult(AutoPlayer.RecordLevel, players.Target().Name, false, []) { Type = difficulty };
-        return new MadeLevel(seed, difficulty, weakestLevel, new LevelMeasure(proof, none), MaxCandidates + 1, false);
+        return new MadeLevel(seed, difficulty, lightest, new LevelMeasure(proof, none, BandVerdict.Undecided), MaxCandidates + 1, false);
     }
 
-    /// <summary>Where the search starts: easy levels weak, super hard ones strong.</summary>
-    public static double StartStrength(LevelType difficulty) => difficulty switch
+    /// <summary>The next load to try: halfway between the sides once both are known, else a step away from the one known.</summary>
+    public static int Next(int easier, int harder, int load)
     {
-        LevelType.Easy => 0.1,
-        LevelType.Medium => 0.5,
-        LevelType.Hard => 0.75,
-        _ => 0.8,
+        if (harder > LevelPlan.MaxLoad) return Math.Min(LevelPlan.MaxLoad, load + Math.Max(1, (int)(load * Step)));
+        if (easier == 0) return Math.Max(1, load - Math.Max(1, (int)(load * Step)));
+        return (easier + harder) / 2;
+    }
+
+    /// <summary>Where the search starts: about where the players' rates have crossed the band on most seeds.</summary>
+    public static int StartLoad(LevelType difficulty) => difficulty switch
+    {
+        LevelType.Easy => 40,
+        LevelType.Medium => 120,
+        LevelType.Hard => 100,
+        _ => 105,
     };
 
     private static int CandidateSeed(int seed, LevelType difficulty, int candidate) => AutoPlayer.RunSeed(seed, 100 + (int)difficulty, candidate);

@@ -1,6 +1,7 @@
 using BoltBurst.Desktop.Sprites;
 using BoltBurst.Desktop.Text;
 using Engine.Rendering;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Material = Engine.Rendering.Material;
 
@@ -72,7 +73,9 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             else floors.Add(renderer, depth);
         }
 
-        // the pieces nearest first, then the roads and the flat pieces
+        // the pieces nearest first, then the roads and the flat pieces, all opaque: blending off, so a software
+        // renderer writes their samples without reading back what lies under them
+        Rlgl.DisableColorBlend();
         casters.SortNearestFirst();
         EmitAll(casters, batcher);
         batcher.Draw();
@@ -89,6 +92,8 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         floors.SortNearestFirst();
         EmitAll(floors, batcher);
         batcher.Draw();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         // see-through ones far ones first, each blended over what lies behind it
         seeThrough.SortFarthestFirst();
         EmitAll(seeThrough, immediate);

@@ -19,6 +19,8 @@ public sealed class EdgeSmoothing : IDisposable
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
+        // the picture's size in texels, set with it: asking the texture for it costs a software renderer per pixel
+        uniform ivec2 size;
         out vec4 finalColor;
 
         const float minContrast = 0.03;
@@ -31,7 +33,6 @@ public sealed class EdgeSmoothing : IDisposable
             // the pass always copies texel for pixel, so the five texels of the cross are read exactly, unfiltered
             // (a quarter of the reads a filtered sample makes on a software renderer)
             vec2 uv = fragTexCoord;
-            ivec2 size = textureSize(texture0, 0);
             ivec2 p = clamp(ivec2(uv * vec2(size)), ivec2(0), size - 1);
             vec3 middle = texelFetch(texture0, p, 0).rgb;
             float m = luma(middle);
@@ -49,8 +50,8 @@ public sealed class EdgeSmoothing : IDisposable
             // reads both), which evens out its stair steps
             vec2 across = vec2(e - w, n - s);
             vec2 along = vec2(-across.y, across.x) / max(length(across), 1e-4);
-            vec3 ahead = texture(texture0, uv + along * (1.5 * texel)).rgb;
-            vec3 behind = texture(texture0, uv - along * (1.5 * texel)).rgb;
+            vec3 ahead = textureLod(texture0, uv + along * (1.5 * texel), 0.0).rgb;
+            vec3 behind = textureLod(texture0, uv - along * (1.5 * texel), 0.0).rgb;
             finalColor = vec4(mix(middle, (middle * 2.0 + ahead + behind) * 0.25, edge), 1.0);
         }
         """;
@@ -58,6 +59,7 @@ public sealed class EdgeSmoothing : IDisposable
     private readonly Shader shader;
     private readonly OpaqueCopy upscale = new();
     private readonly int texelLocation;
+    private readonly int sizeLocation;
     private RenderTexture2D target;
     private RenderTexture2D smoothed;
 
@@ -66,6 +68,7 @@ public sealed class EdgeSmoothing : IDisposable
         shader = LoadShaderFromMemory(null, Fragment);
         if (!IsShaderValid(shader)) throw new InvalidOperationException("The edge smoothing shader did not compile.");
         texelLocation = GetShaderLocation(shader, "texel");
+        sizeLocation = GetShaderLocation(shader, "size");
     }
 
     /// <summary>
@@ -82,6 +85,7 @@ public sealed class EdgeSmoothing : IDisposable
             SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             SetTextureWrap(target.Texture, TextureWrap.Clamp);
             SetShaderValue(shader, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+            SetShaderValue(shader, sizeLocation, new[] { width, height }, ShaderUniformDataType.IVec2);
         }
         BeginTextureMode(target);
     }
