@@ -106,8 +106,9 @@ public class LevelMakerTests
 
     [Theory]
     // (wins, runs, band low, band high, last run, verdict)
-    [InlineData(7, 7, 0.25, 0.45, 24, BandVerdict.Undecided)] // all won, but too few runs to say
-    [InlineData(8, 8, 0.25, 0.45, 24, BandVerdict.TooEasy)]
+    [InlineData(4, 4, 0.25, 0.45, 24, BandVerdict.Undecided)] // all won, but too few runs to say
+    [InlineData(5, 5, 0.25, 0.45, 24, BandVerdict.TooEasy)]
+    [InlineData(0, 5, 0.25, 0.45, 24, BandVerdict.Undecided)]
     [InlineData(0, 8, 0.25, 0.45, 24, BandVerdict.Undecided)] // none won, yet a rate of a quarter is still in reach
     [InlineData(0, 9, 0.25, 0.45, 24, BandVerdict.TooHard)]
     [InlineData(4, 8, 0.25, 0.45, 24, BandVerdict.Undecided)]

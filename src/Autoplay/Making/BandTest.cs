@@ -8,7 +8,7 @@ namespace BoltBurst.Autoplay;
 public static class BandTest
 {
     /// <summary>No verdict before this many runs: a handful of runs says little even when they all agree.</summary>
-    public const int MinRuns = 8;
+    public const int MinRuns = 5;
 
     public static BandVerdict Judge(int wins, int runs, DifficultyBand band, int lastRun)
     {

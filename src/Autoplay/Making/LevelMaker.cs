@@ -12,7 +12,7 @@ namespace BoltBurst.Autoplay;
 public sealed class LevelMaker
 {
     /// <summary>Made levels change when this does: a cache of made levels keys its files with it.</summary>
-    public const int Version = 4;
+    public const int Version = 5;
 
     public const int MaxCandidates = 7;
     public const int SmartRuns = 3;
