@@ -191,7 +191,7 @@ public static class AtlasCache
             var at = reader.BaseStream.Position;
             foreach (var height in heights)
             {
-                var length = Rendering.MipmappedTexture.ChainLength(pageWidth, height, greyAlpha: false, out _);
+                var length = Rendering.MipmappedTexture.ChainLength(pageWidth, height, coverage: false, out _);
                 if (length > content.Length - at) return null;
                 pages.Add(content.Slice((int)at, (int)length));
                 at += length;
