@@ -24,6 +24,9 @@ public static class SaveSystem
     private const string Extension = ".txt";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // enough for the profile's files and the level files read at one start
+    private static readonly DerivedKeys Keys = new(capacity: 32);
+
     // a wrong passphrase unpads by chance about once in 256 tries; its noise is then almost never valid UTF-8,
     // so reading strictly turns that chance into the same clear error instead of garbage text
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -144,8 +147,8 @@ public static class SaveSystem
 
     public static byte[] Generate256BitsOfRandomEntropy() => RandomNumberGenerator.GetBytes(BlockBytes);
 
-    private static byte[] DeriveKey(string passPhrase, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(passPhrase), salt, DerivationIterations, HashAlgorithmName.SHA1, Keysize / 8);
+    private static byte[] DeriveKey(string passPhrase, byte[] salt) => Keys.Get(passPhrase, salt, static (phrase, salt) =>
+        Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(phrase), salt, DerivationIterations, HashAlgorithmName.SHA1, Keysize / 8));
 
     private static PaddedBufferedBlockCipher Cipher(bool forEncryption, byte[] key, byte[] iv)
     {
