@@ -27,6 +27,9 @@ public static class SaveSystem
     private const string Extension = ".txt";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    // enough for the profile's files and the level files read at one start
+    private static readonly DerivedKeys Keys = new(capacity: 32);
+
     // a wrong passphrase unpads by chance about once in 256 tries; its noise is then almost never valid UTF-8,
     // so reading strictly turns that chance into the same clear error instead of garbage text
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -166,12 +169,12 @@ public static class SaveSystem
 
     // derived by the cipher's own library: the platform's would bring the system's whole crypto library into memory
     // (about 5 MB resident, on Linux) for this one derivation
-    private static byte[] DeriveKey(string passPhrase, byte[] salt)
+    private static byte[] DeriveKey(string passPhrase, byte[] salt) => Keys.Get(passPhrase, salt, static (phrase, salt) =>
     {
         var generator = new Pkcs5S2ParametersGenerator(new Sha1Digest());
-        generator.Init(Utf8.GetBytes(passPhrase), salt, DerivationIterations);
+        generator.Init(Utf8.GetBytes(phrase), salt, DerivationIterations);
         return ((KeyParameter)generator.GenerateDerivedMacParameters(Keysize)).GetKey();
-    }
+    });
 
     private static PaddedBufferedBlockCipher Cipher(bool forEncryption, byte[] key, byte[] iv)
     {
