@@ -9,7 +9,7 @@ public sealed class AtlasCacheTests : IDisposable
 
     private static AtlasPages Sample()
     {
-        var page = new byte[BoltBurst.Desktop.Rendering.MipmappedTexture.ChainLength(8, 5, greyAlpha: false, out _)];
+        var page = new byte[BoltBurst.Desktop.Rendering.MipmappedTexture.ChainLength(8, 5, coverage: false, out _)];
         for (var i = 0; i < page.Length; i++) page[i] = (byte)(i * 7);
         return new AtlasPages(8, [5], [new AtlasPlace("white", 0, 0, 0, 2, 2), new AtlasPlace("button", 0, 3, 1, 5, 4)], [page]);
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using BoltBurst.Desktop.Audio.Synthesis;
+using BoltBurst.Desktop.Hosting;
 using Engine.Audio;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -41,7 +42,11 @@ public sealed class SoundLibrary : IDisposable
             if (MusicComposer.Has(name)) music[name] = LoadMusic(wav);
             else effects[name] = LoadEffect(wav);
         }
+        made.Clear();
         IsReady = true;
+        // the synthesis left several MB of samples behind, and a frame allocates so little that no collection would
+        // come by to give them back
+        StartupMemory.Release();
         return true;
     }
 

@@ -70,6 +70,14 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
         return Cli.ExitCodes.Ok;
     }
 
+    /// <summary>
+    /// How the runtime runs the maker: every method compiled once, fully optimised, the framework's too. The maker
+    /// plays the same few hundred methods for seconds on one core, where compiling in tiers spends much of that time
+    /// in the slow first tiers and the compiling behind them; this way a day takes about 40 % less. It changes
+    /// nothing the maker computes: the made levels are the same bytes.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Name, string Value)> MakerRuntime = [("DOTNET_TieredCompilation", "0"), ("DOTNET_ReadyToRun", "0")];
+
     // the same program again: the executable itself, or the runtime with the game's assembly when it was started that way
     private static ProcessStartInfo StartInfo(string day, string output)
     {
@@ -79,6 +87,7 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
         var entry = Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll");
         if (Path.GetFileNameWithoutExtension(program) == "dotnet" && File.Exists(entry)) info.ArgumentList.Add(entry);
         foreach (var argument in new[] { MakeOption, day, OutOption, output }) info.ArgumentList.Add(argument);
+        foreach (var (name, value) in MakerRuntime) info.Environment[name] = value;
         return info;
     }
 

@@ -4,20 +4,21 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// Uploads an RGBA (or grey-and-alpha) picture with its smaller levels made here, by averaging texel squares (right for premultiplied
+/// Uploads an RGBA (or coverage) picture with its smaller levels made here, by averaging texel squares (right for premultiplied
 /// colours), instead of by the graphics driver: a software renderer makes them with a drawing pass whose first use
 /// costs a good part of a start.
 /// </summary>
 public static class MipmappedTexture
 {
-    /// <param name="greyAlpha">Two bytes a texel, grey and alpha (drawn as grey in every colour channel), instead of four.</param>
-    public static Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, TextureFilter filter, bool greyAlpha = false) =>
-        UploadChain(Chain(texels, width, height, greyAlpha), width, height, filter, greyAlpha);
+    /// <param name="coverage">One byte a texel, the coverage of premultiplied white (drawn as that byte in every
+    /// channel, alpha too), instead of four.</param>
+    public static Texture2D Upload(ReadOnlySpan<byte> texels, int width, int height, TextureFilter filter, bool coverage = false) =>
+        UploadChain(Chain(texels, width, height, coverage), width, height, filter, coverage);
 
     /// <summary>The bytes of a picture and all its smaller levels, one after the other (what <see cref="UploadChain"/> takes).</summary>
-    public static long ChainLength(int width, int height, bool greyAlpha, out int levels)
+    public static long ChainLength(int width, int height, bool coverage, out int levels)
     {
-        var channels = greyAlpha ? 2 : 4;
+        var channels = coverage ? 1 : 4;
         levels = 1;
         var total = (long)width * height * channels;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
@@ -30,10 +31,10 @@ public static class MipmappedTexture
     }
 
     /// <summary>The picture followed by each smaller level down to one texel, as the graphics library takes them.</summary>
-    public static byte[] Chain(ReadOnlySpan<byte> texels, int width, int height, bool greyAlpha)
+    public static byte[] Chain(ReadOnlySpan<byte> texels, int width, int height, bool coverage)
     {
-        var channels = greyAlpha ? 2 : 4;
-        var chain = new byte[ChainLength(width, height, greyAlpha, out _)];
+        var channels = coverage ? 1 : 4;
+        var chain = new byte[ChainLength(width, height, coverage, out _)];
         texels[..(width * height * channels)].CopyTo(chain);
         var from = 0;
         var to = width * height * channels;
@@ -51,17 +52,33 @@ public static class MipmappedTexture
     }
 
     /// <summary>Uploads a chain made by <see cref="Chain"/> (or read back from where one was kept).</summary>
-    public static unsafe Texture2D UploadChain(ReadOnlySpan<byte> chain, int width, int height, TextureFilter filter, bool greyAlpha = false)
+    public static Texture2D UploadChain(ReadOnlySpan<byte> chain, int width, int height, TextureFilter filter, bool coverage = false)
     {
-        if (chain.Length != ChainLength(width, height, greyAlpha, out var levels)) throw new ArgumentException("The chain's length doesn't match the picture's size.", nameof(chain));
+        if (chain.Length != ChainLength(width, height, coverage, out var levels)) throw new ArgumentException("The chain's length doesn't match the picture's size.", nameof(chain));
         Texture2D texture;
-        var format = greyAlpha ? PixelFormat.UncompressedGrayAlpha : PixelFormat.UncompressedR8G8B8A8;
-        fixed (byte* data = chain)
+        if (!coverage) texture = Load(chain, width, height, levels, PixelFormat.UncompressedR8G8B8A8);
+        else if (TextureSwizzle.IsAvailable)
         {
-            texture = LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format });
+            texture = Load(chain, width, height, levels, PixelFormat.UncompressedGrayscale);
+            TextureSwizzle.AlphaFromRed(texture.Id);
+        }
+        else
+        {
+            // where the driver's texture settings can't be reached, the same coverage as grey and alpha, twice the bytes
+            var doubled = new byte[chain.Length * 2];
+            for (var i = 0; i < chain.Length; i++) doubled[i * 2] = doubled[i * 2 + 1] = chain[i];
+            texture = Load(doubled, width, height, levels, PixelFormat.UncompressedGrayAlpha);
         }
         SetTextureFilter(texture, filter);
         return texture;
+    }
+
+    private static unsafe Texture2D Load(ReadOnlySpan<byte> chain, int width, int height, int levels, PixelFormat format)
+    {
+        fixed (byte* data = chain)
+        {
+            return LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = levels, Format = format });
+        }
     }
 
     // each texel of the smaller level is the mean of the (up to) four it covers; rows in parallel

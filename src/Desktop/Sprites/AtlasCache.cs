@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
+using Org.BouncyCastle.Crypto.Digests;
 
 namespace BoltBurst.Desktop.Sprites;
 
@@ -38,10 +38,15 @@ public static class AtlasCache
     /// use and how pages are laid out.</summary>
     public static string Key(params object[] settings)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray());
-        hash.AppendData(Encoding.UTF8.GetBytes(string.Join("|", settings.Select(s => Convert.ToString(s, System.Globalization.CultureInfo.InvariantCulture)))));
-        return Convert.ToHexString(hash.GetHashAndReset())[..32].ToLowerInvariant();
+        // hashed by the save cipher's library, which the game loads anyway, rather than the system's crypto library
+        var hash = new Sha256Digest();
+        var build = typeof(AtlasCache).Assembly.ManifestModule.ModuleVersionId.ToByteArray();
+        hash.BlockUpdate(build, 0, build.Length);
+        var text = Encoding.UTF8.GetBytes(string.Join("|", settings.Select(s => Convert.ToString(s, System.Globalization.CultureInfo.InvariantCulture))));
+        hash.BlockUpdate(text, 0, text.Length);
+        var digest = new byte[hash.GetDigestSize()];
+        hash.DoFinal(digest, 0);
+        return Convert.ToHexString(digest)[..32].ToLowerInvariant();
     }
 
 
@@ -186,7 +191,7 @@ public static class AtlasCache
             var at = reader.BaseStream.Position;
             foreach (var height in heights)
             {
-                var length = Rendering.MipmappedTexture.ChainLength(pageWidth, height, greyAlpha: false, out _);
+                var length = Rendering.MipmappedTexture.ChainLength(pageWidth, height, coverage: false, out _);
                 if (length > content.Length - at) return null;
                 pages.Add(content.Slice((int)at, (int)length));
                 at += length;

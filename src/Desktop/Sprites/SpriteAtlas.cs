@@ -98,7 +98,7 @@ public sealed class SpriteAtlas : IDisposable
                 if (spots[i].Page == page) Blit(buffer, pixels[arts[i].Name], sizes[i].Width, sizes[i].Height, spots[i].X, spots[i].Y);
             }
             // kept with its smaller levels, so a start from the cache only uploads
-            buffers.Add(Rendering.MipmappedTexture.Chain(buffer, PageSize, heights[page], greyAlpha: false));
+            buffers.Add(Rendering.MipmappedTexture.Chain(buffer, PageSize, heights[page], coverage: false));
         }
         var places = arts.Select((a, i) => new AtlasPlace(a.Name, spots[i].Page, spots[i].X, spots[i].Y, sizes[i].Width, sizes[i].Height)).ToList();
         return new AtlasPages(PageSize, heights, places, buffers);

@@ -91,12 +91,12 @@ public sealed class FontAtlas : IDisposable
         var (width, height) = GlyphPictureSize;
         // the finished texture, outlines and smaller levels included, is kept in the cache folder: growing the
         // outlines and reading the glyphs back are the slow part of a start
-        var length = Rendering.MipmappedTexture.ChainLength(width, height * 2, greyAlpha: true, out _);
+        var length = Rendering.MipmappedTexture.ChainLength(width, height * 2, coverage: true, out _);
         ReadOnlyMemory<byte> chain;
         if (stored is { } found && found.Length == length) chain = found;
         else
         {
-            var made = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, greyAlpha: true);
+            var made = Rendering.MipmappedTexture.Chain(StackedTexels(), width, height * 2, coverage: true);
             if (cacheFolder is not null) Sprites.AtlasCache.TrySaveBytes(cacheFolder, CacheKind, TextureCacheKey(fontIdentity), made);
             chain = made;
         }
@@ -107,7 +107,7 @@ public sealed class FontAtlas : IDisposable
             UnloadImage(glyphPicture);
             glyphPicture = default;
         }
-        font.Texture = Rendering.MipmappedTexture.UploadChain(chain.Span, width, height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, greyAlpha: true);
+        font.Texture = Rendering.MipmappedTexture.UploadChain(chain.Span, width, height * 2, IsBuiltIn ? TextureFilter.Bilinear : TextureFilter.Trilinear, coverage: true);
         prepared = true;
     }
 
@@ -128,23 +128,20 @@ public sealed class FontAtlas : IDisposable
     /// <summary>How many texel rows below a glyph's picture its outline picture lies, once prepared for drawing.</summary>
     public int OutlineRowOffset { get; private set; }
 
-    // the glyphs premultiplied, with their grown outlines below, in grey and alpha: premultiplied white has a colour
-    // equal to its alpha in every texel, so two bytes hold it in half the memory
+    // the glyphs' coverage with their grown outlines' below: premultiplied white has a colour equal to its alpha in
+    // every texel, so one byte holds it in a quarter of the memory
     private unsafe byte[] StackedTexels()
     {
         var image = IsBuiltIn ? LoadImageFromTexture(font.Texture) : ImageCopy(glyphPicture);
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         var outline = GrowOutline(image);
-        ImageAlphaPremultiply(ref image);
         var texels = image.Width * image.Height;
         var glyphs = new ReadOnlySpan<byte>(image.Data, texels * 4);
-        var stacked = new byte[texels * 2 * 2];
+        var stacked = new byte[texels * 2];
         for (var i = 0; i < texels; i++)
         {
-            stacked[i * 2] = glyphs[i * 4];
-            stacked[i * 2 + 1] = glyphs[i * 4 + 3];
-            stacked[(texels + i) * 2] = outline[i * 4];
-            stacked[(texels + i) * 2 + 1] = outline[i * 4 + 3];
+            stacked[i] = glyphs[i * 4 + 3];
+            stacked[texels + i] = outline[i * 4 + 3];
         }
         UnloadImage(image);
         return stacked;

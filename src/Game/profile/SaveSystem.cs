@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine.Storage;
 using Org.BouncyCastle.Crypto;
+using Org.BouncyCastle.Crypto.Digests;
 using Org.BouncyCastle.Crypto.Engines;
+using Org.BouncyCastle.Crypto.Generators;
 using Org.BouncyCastle.Crypto.Modes;
 using Org.BouncyCastle.Crypto.Paddings;
 using Org.BouncyCastle.Crypto.Parameters;
@@ -23,6 +26,9 @@ public static class SaveSystem
     private const int HeaderBytes = 2 * BlockBytes;
     private const string Extension = ".txt";
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    // enough for the profile's files and the level files read at one start
+    private static readonly DerivedKeys Keys = new(capacity: 32);
 
     // a wrong passphrase unpads by chance about once in 256 tries; its noise is then almost never valid UTF-8,
     // so reading strictly turns that chance into the same clear error instead of garbage text
@@ -142,10 +148,33 @@ public static class SaveSystem
         }
     }
 
-    public static byte[] Generate256BitsOfRandomEntropy() => RandomNumberGenerator.GetBytes(BlockBytes);
+    public static byte[] Generate256BitsOfRandomEntropy()
+    {
+        var bytes = new byte[BlockBytes];
+        // the kernel's generator on Linux: the platform's would load the system's crypto library for these bytes
+        if (OperatingSystem.IsLinux() && File.Exists(KernelRandom))
+        {
+            using var source = File.OpenRead(KernelRandom);
+            source.ReadExactly(bytes);
+        }
+        else FillFromPlatform(bytes);
+        return bytes;
+    }
 
-    private static byte[] DeriveKey(string passPhrase, byte[] salt) =>
-        Rfc2898DeriveBytes.Pbkdf2(Utf8.GetBytes(passPhrase), salt, DerivationIterations, HashAlgorithmName.SHA1, Keysize / 8);
+    // apart, so that where it is not called its library is never loaded
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void FillFromPlatform(byte[] bytes) => RandomNumberGenerator.Fill(bytes);
+
+    private const string KernelRandom = "/dev/urandom";
+
+    // derived by the cipher's own library: the platform's would bring the system's whole crypto library into memory
+    // (about 5 MB resident, on Linux) for this one derivation
+    private static byte[] DeriveKey(string passPhrase, byte[] salt) => Keys.Get(passPhrase, salt, static (phrase, salt) =>
+    {
+        var generator = new Pkcs5S2ParametersGenerator(new Sha1Digest());
+        generator.Init(Utf8.GetBytes(phrase), salt, DerivationIterations);
+        return ((KeyParameter)generator.GenerateDerivedMacParameters(Keysize)).GetKey();
+    });
 
     private static PaddedBufferedBlockCipher Cipher(bool forEncryption, byte[] key, byte[] iv)
     {

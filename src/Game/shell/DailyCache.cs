@@ -41,17 +41,24 @@ public sealed class DailyCache(string dataFolder)
         }
     }
 
-    /// <summary>Keeps <paramref name="level"/> as the puzzle's (in one atomic write) and drops the files of other days and versions.</summary>
-    public void Write(DailyPuzzle puzzle, int version, LevelData level)
+    /// <summary>
+    /// Keeps <paramref name="level"/> as the puzzle's (in one atomic write) and drops the files of other versions and of
+    /// days other than <paramref name="today"/> (the puzzle's own day when not given) and the day after it, which may
+    /// have been made ahead.
+    /// </summary>
+    public void Write(DailyPuzzle puzzle, int version, LevelData level, DateOnly? today = null)
     {
         Directory.CreateDirectory(Folder);
         var path = PathOf(puzzle, version);
+        var day = today ?? puzzle.Day;
+        var kept = new List<string> { path, PathOf(DailyPuzzle.For(day), version) };
+        if (day < DateOnly.MaxValue) kept.Add(PathOf(DailyPuzzle.For(day.AddDays(1)), version));
         var text = string.Create(CultureInfo.InvariantCulture,
             $"{{\"date\": \"{puzzle.DayText}\", \"seed\": {puzzle.Seed}, \"difficulty\": {(int)puzzle.Difficulty}, \"version\": {version},\n\"level\": {LevelJson.Write(level)}}}\n");
         AtomicFile.WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
         foreach (var old in Directory.EnumerateFiles(Folder, "daily-*.json"))
         {
-            if (old != path) TryDelete(old);
+            if (!kept.Contains(old)) TryDelete(old);
         }
     }
 

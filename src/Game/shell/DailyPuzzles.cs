@@ -15,6 +15,7 @@ public sealed class DailyPuzzles
     private readonly CancellationTokenSource stop = new();
     private Task<LevelData>? making;
     private DailyPuzzle? makingFor;
+    private Task? ahead;
 
     public DailyPuzzles(IDailyLevelMaker maker, DateOnly? pretendDay = null, Action<string>? log = null)
     {
@@ -44,31 +45,60 @@ public sealed class DailyPuzzles
         }
     }
 
-    /// <summary>Starts getting today's level in the background, unless that is under way or done.</summary>
+    /// <summary>
+    /// Starts getting today's level in the background, unless that is under way or done; once it is ready, tomorrow's
+    /// is made too, so a player who comes back tomorrow finds the day's puzzle waiting.
+    /// </summary>
     public void Prepare()
     {
         var puzzle = Puzzle;
         if (makingFor == puzzle && making is { IsFaulted: false, IsCanceled: false }) return;
         makingFor = puzzle;
         var cache = new DailyCache(AppStorage.Current.DataFolder);
-        var version = maker.Version;
         var token = stop.Token;
-        making = Task.Run(() =>
+        // the day may have turned while its level was being made ahead: that making finishes first and is read back
+        var before = ahead ?? Task.CompletedTask;
+        ahead = null;
+        making = before.ContinueWith(_ => Fetch(cache, puzzle, puzzle.Day, token), token, TaskContinuationOptions.None, TaskScheduler.Default);
+        // the calendar's last day has no tomorrow
+        if (puzzle.Day == DateOnly.MaxValue) return;
+        var tomorrow = DailyPuzzle.For(puzzle.Day.AddDays(1));
+        ahead = making.ContinueWith(_ => MakeAhead(cache, tomorrow, puzzle.Day, token), token, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+    }
+
+    /// <summary>Whether the making of tomorrow's level has ended (made, kept already, failed or not started for want of today's).</summary>
+    public bool AheadSettled => ahead is null || ahead.IsCompleted;
+
+    // the kept level of the puzzle, else one made and kept beside today's
+    private LevelData Fetch(DailyCache cache, DailyPuzzle puzzle, DateOnly today, CancellationToken token)
+    {
+        var version = maker.Version;
+        if (cache.Read(puzzle, version) is { } cached) return cached;
+        var level = maker.Make(puzzle, token);
+        LevelJson.Validate(level, "the day's puzzle");
+        try
         {
-            if (cache.Read(puzzle, version) is { } cached) return cached;
-            var level = maker.Make(puzzle, token);
-            LevelJson.Validate(level, "the day's puzzle");
-            try
-            {
-                cache.Write(puzzle, version, level);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // the level still plays today; only the next start makes it again
-                log?.Invoke($"BoltBurst: the day's puzzle could not be kept in {cache.Folder} ({e.GetType().Name}); it is made again at the next start.");
-            }
-            return level;
-        }, token);
+            cache.Write(puzzle, version, level, today);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the level still plays; only the next start makes it again
+            log?.Invoke($"BoltBurst: the day's puzzle could not be kept in {cache.Folder} ({e.GetType().Name}); it is made again at the next start.");
+        }
+        return level;
+    }
+
+    // tomorrow's level is a convenience: when it can't be made, tomorrow's start makes it as it would have
+    private void MakeAhead(DailyCache cache, DailyPuzzle tomorrow, DateOnly today, CancellationToken token)
+    {
+        try
+        {
+            Fetch(cache, tomorrow, today, token);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            log?.Invoke($"BoltBurst: tomorrow's puzzle could not be made ahead ({e.Message}); it is made when its day comes.");
+        }
     }
 
     /// <summary>Today's level once it is ready, else null (still being made, or it failed: see <see cref="Failed"/>).</summary>

@@ -69,8 +69,8 @@ public class DailyCacheTests
         var maker = new FakeDailyMaker();
         var daily = new DailyPuzzles(maker, Puzzle.Day);
         daily.Prepare();
-        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the day's level was never made again");
-        Assert.Equal(1, maker.Calls);
+        WaitSettled(daily);
+        Assert.Equal([Puzzle.Day, Puzzle.Day.AddDays(1)], maker.Days);
         Assert.NotNull(cache.Read(Puzzle, 1));
     }
 
@@ -83,14 +83,79 @@ public class DailyCacheTests
         var same = new FakeDailyMaker();
         var daily = new DailyPuzzles(same, Puzzle.Day);
         daily.Prepare();
-        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the kept level was never read");
-        Assert.Equal(0, same.Calls);
+        WaitSettled(daily);
+        Assert.Equal([Puzzle.Day.AddDays(1)], same.Days);
 
         var newer = new FakeDailyMaker { Version = 2 };
         var remade = new DailyPuzzles(newer, Puzzle.Day);
         remade.Prepare();
-        Assert.True(SpinWait.SpinUntil(() => remade.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the new version's level was never made");
-        Assert.Equal(1, newer.Calls);
-        Assert.Equal(["daily-2026-12-23-v2.json"], Directory.GetFiles(new DailyCache(data.Path).Folder).Select(Path.GetFileName));
+        WaitSettled(remade);
+        Assert.Equal([Puzzle.Day, Puzzle.Day.AddDays(1)], newer.Days);
+        Assert.Equal(["daily-2026-12-23-v2.json", "daily-2026-12-24-v2.json"], CachedFiles(data));
     }
+
+    [Fact]
+    public void Tomorrows_level_is_made_after_todays_and_kept_beside_it_so_the_next_day_starts_on_it()
+    {
+        using var data = new TempDataFolder();
+        var today = new FakeDailyMaker();
+        var daily = new DailyPuzzles(today, Puzzle.Day);
+        daily.Prepare();
+        WaitSettled(daily);
+        Assert.Equal([Puzzle.Day, Puzzle.Day.AddDays(1)], today.Days);
+        Assert.Equal(["daily-2026-12-23-v1.json", "daily-2026-12-24-v1.json"], CachedFiles(data));
+
+        // the next day reads its level at once and makes the day after; the day before is dropped
+        var tomorrow = new FakeDailyMaker { HeldDay = Puzzle.Day.AddDays(2) };
+        var next = new DailyPuzzles(tomorrow, Puzzle.Day.AddDays(1));
+        next.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => next.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the level made ahead was never read");
+        Assert.Equal([Puzzle.Day.AddDays(2)], tomorrow.Days.Take(1));
+        tomorrow.Release.Set();
+        WaitSettled(next);
+        Assert.Equal([Puzzle.Day.AddDays(2)], tomorrow.Days);
+        Assert.Equal(["daily-2026-12-24-v1.json", "daily-2026-12-25-v1.json"], CachedFiles(data));
+    }
+
+    [Fact]
+    public void A_day_that_turns_while_its_level_is_made_ahead_waits_for_that_making_instead_of_making_it_twice()
+    {
+        using var data = new TempDataFolder();
+        var maker = new FakeDailyMaker { HeldDay = Puzzle.Day.AddDays(1) };
+        var daily = new DailyPuzzles(maker);
+        daily.Prepare();
+        Assert.True(SpinWait.SpinUntil(() => maker.Days.Count == 2, TimeSpan.FromSeconds(10)), "tomorrow's level was never begun");
+
+        data.Clock.Now = data.Clock.Now.AddDays(1);
+        Assert.Null(daily.ReadyLevel());
+        maker.Release.Set();
+        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the new day's level was never ready");
+        WaitSettled(daily);
+
+        Assert.Equal([Puzzle.Day, Puzzle.Day.AddDays(1), Puzzle.Day.AddDays(2)], maker.Days);
+        Assert.Equal(Puzzle.Day.AddDays(1), daily.Today);
+    }
+
+    [Fact]
+    public void Failing_to_make_tomorrows_level_leaves_todays_playable_and_says_so()
+    {
+        var log = new List<string>();
+        using var data = new TempDataFolder();
+        var maker = new FakeDailyMaker { FailingDay = Puzzle.Day.AddDays(1) };
+        var daily = new DailyPuzzles(maker, Puzzle.Day, line => { lock (log) log.Add(line); });
+        daily.Prepare();
+        WaitSettled(daily);
+
+        Assert.False(daily.Failed);
+        Assert.NotNull(daily.ReadyLevel());
+        lock (log) Assert.Contains(log, line => line.Contains("tomorrow's puzzle could not be made ahead", StringComparison.Ordinal));
+        Assert.Equal(["daily-2026-12-23-v1.json"], CachedFiles(data));
+    }
+
+    /// <summary>Waits until today's level is ready and the making of tomorrow's has ended.</summary>
+    internal static void WaitSettled(DailyPuzzles daily) =>
+        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null && daily.AheadSettled, TimeSpan.FromSeconds(10)), "the day's level or tomorrow's was never made");
+
+    private static List<string> CachedFiles(TempDataFolder data) =>
+        Directory.GetFiles(new DailyCache(data.Path).Folder).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal).ToList();
 }

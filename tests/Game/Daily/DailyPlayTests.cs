@@ -17,8 +17,8 @@ public class DailyPlayTests
         return game;
     }
 
-    private static void WaitReady(DailyPuzzles daily) =>
-        Assert.True(SpinWait.SpinUntil(() => daily.ReadyLevel() is not null, TimeSpan.FromSeconds(10)), "the day's level was never made");
+    // tomorrow's level is made in the background after today's: it is waited for too, so it never writes while the test ends
+    private static void WaitReady(DailyPuzzles daily) => DailyCacheTests.WaitSettled(daily);
 
     // the calendar button, the panel's play button, then the fade until the puzzle plays
     private static void OpenTodaysPuzzle(GameSession game)

@@ -26,6 +26,21 @@ public sealed class SaveSystemTests : IDisposable
         Assert.Equal(KnownCipher, SaveSystem.Encrypt(KnownPlain, "lumo", Bytes(0), Bytes(32)));
     }
 
+    [Fact]
+    public void A_key_derived_once_serves_only_the_same_passphrase_and_salt()
+    {
+        // keys met before, of the known salt under another passphrase and of another salt under the known one
+        SaveSystem.Encrypt(KnownPlain, "lumo2", Bytes(0), Bytes(32));
+        SaveSystem.Encrypt(KnownPlain, "lumo", Bytes(5), Bytes(32));
+
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.Equal(KnownPlain, SaveSystem.Decrypt(KnownCipher, "lumo"));
+            Assert.Equal(KnownCipher, SaveSystem.Encrypt(KnownPlain, "lumo", Bytes(0), Bytes(32)));
+            Assert.Throws<SaveFileException>(() => SaveSystem.Decrypt(KnownCipher, "lumo2"));
+        }
+    }
+
     [Theory]
     [InlineData("", 96)]
     [InlineData("0123456789abcdef0123456789abcdef", 128)]
