@@ -37,7 +37,9 @@ public sealed class GameHost(HostOptions options, Action<World>? registerScenes 
             return 1;
         }
         if (retried > 0) Console.WriteLine($"window: the display refused {retried} time(s) before it let the window layer start");
-        SetConfigFlags(options.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        // with --msaa the board has samples of its own where it can; only otherwise does the whole window get them
+        var windowSamples = options.Msaa && !Rendering.MultisampledPicture.IsSupported;
+        SetConfigFlags(windowSamples ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         var (width, height) = options.WindowSize ?? (DefaultWidth, DefaultHeight);
         InitWindow(width, height, Title);
         if (!IsWindowReady())

@@ -28,6 +28,7 @@ public sealed class GameSession : IHostSession
     private readonly MeshLibrary meshes = new();
     private readonly EdgeSmoothing? smoothing;
     private readonly MultisampledBoard? multisampled;
+    private readonly MultisampledPicture? multisampledPicture;
     private readonly float? boardScale;
     private readonly GameDataFolder storage;
     private readonly bool benchmark;
@@ -53,7 +54,8 @@ public sealed class GameSession : IHostSession
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
         smoothing = options.Msaa ? null : new EdgeSmoothing();
-        multisampled = options.Msaa ? new MultisampledBoard() : null;
+        multisampledPicture = options.Msaa && MultisampledPicture.IsSupported ? new MultisampledPicture() : null;
+        multisampled = options.Msaa && multisampledPicture is null ? new MultisampledBoard() : null;
         boardScale = options.BoardScale;
         autoplay = options.AutoPlay ? new SmartAutoplay(options.Seed ?? 1) : null;
 
@@ -133,6 +135,12 @@ public sealed class GameSession : IHostSession
             board.Draw(world, contents, frame);
             smoothing.End(area, height);
         }
+        else if (multisampledPicture is not null)
+        {
+            multisampledPicture.Begin(area, scale);
+            board.Draw(world, contents, frame);
+            multisampledPicture.End(area, height);
+        }
         else
         {
             multisampled!.Begin(area, height, scale);
@@ -180,5 +188,6 @@ public sealed class GameSession : IHostSession
         meshes.Dispose();
         smoothing?.Dispose();
         multisampled?.Dispose();
+        multisampledPicture?.Dispose();
     }
 }

@@ -6,7 +6,8 @@ using static Raylib_cs.Raylib;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// The board in a multisampled window (--msaa). At a render scale below 1 it is drawn, multisampled, into the play
+/// The board in a multisampled window (--msaa where the board can't have a multisampled picture of its own, see
+/// <see cref="MultisampledPicture"/>). At a render scale below 1 it is drawn, multisampled, into the play
 /// area's lower-left corner at the scaled size, resolved from there into a picture of that size and brought up to the
 /// whole area, so the samples filled follow the board's scaled pixels. At scale 1 it is drawn straight into the area.
 /// </summary>
@@ -67,9 +68,9 @@ public sealed partial class MultisampledBoard : IDisposable
 
     private static (int X, int Y) Corner(PlayArea area, int windowHeight) => (area.X, windowHeight - area.Y - area.Height);
 
-    // the native library's blit takes both rectangles; the binding only offers a form without them
+    /// <summary>The native library's blit, which takes both rectangles; the binding only offers a form without them.</summary>
     [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
+    internal static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 
     public void Dispose()
     {
