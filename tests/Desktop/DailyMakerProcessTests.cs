@@ -16,9 +16,13 @@ public class DailyMakerProcessTests
         Assert.Equal(0, DailyMakerProcess.RunChild("2026-12-21", output));
 
         var puzzle = DailyPuzzle.For(new DateOnly(2026, 12, 21));
-        var made = new LevelMaker().Make(puzzle.Seed, puzzle.Difficulty);
-        Assert.Equal(LevelJson.Write(made.Level), File.ReadAllText(output));
+        var made = LevelJson.Write(new LevelMaker().Make(puzzle.Seed, puzzle.Difficulty).Level);
+        Assert.Equal(made, File.ReadAllText(output));
         Assert.Equal(LevelMaker.Version, new DailyMakerProcess().Version);
+
+        // the game's own second run, compiled as the maker's runtime settings say, makes the same bytes
+        Assert.Equal(made, LevelJson.Write(new DailyMakerProcess().Make(puzzle, CancellationToken.None)));
+        Assert.Equal(["made.json"], data.FileNames());
     }
 
     [Theory]

@@ -87,6 +87,12 @@ public sealed class DailyMakerProcess(Action<string>? log = null) : IDailyLevelM
         var entry = Path.Combine(AppContext.BaseDirectory, typeof(DailyMakerProcess).Assembly.GetName().Name + ".dll");
         if (Path.GetFileNameWithoutExtension(program) == "dotnet" && File.Exists(entry)) info.ArgumentList.Add(entry);
         foreach (var argument in new[] { MakeOption, day, OutOption, output }) info.ArgumentList.Add(argument);
+        // the second run's error log goes to the game's own data folder, not the default one
+        if (Engine.Storage.AppStorage.IsConfigured)
+        {
+            info.ArgumentList.Add(Cli.Options.DataDirName);
+            info.ArgumentList.Add(Engine.Storage.AppStorage.Current.DataFolder);
+        }
         foreach (var (name, value) in MakerRuntime) info.Environment[name] = value;
         return info;
     }
