@@ -1,6 +1,6 @@
-using System.Runtime.InteropServices;
 using BoltBurst.Desktop.Hosting;
 using Raylib_cs;
+using static BoltBurst.Desktop.Rendering.FramebufferBlit;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Rendering;
@@ -11,12 +11,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// area's lower-left corner at the scaled size, resolved from there into a picture of that size and brought up to the
 /// whole area, so the samples filled follow the board's scaled pixels. At scale 1 it is drawn straight into the area.
 /// </summary>
-public sealed partial class MultisampledBoard : IDisposable
+public sealed class MultisampledBoard : IDisposable
 {
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColourBufferBit = 0x4000;
 
     private readonly OpaqueCopy upscale = new();
     private RenderTexture2D resolved;
@@ -59,7 +55,7 @@ public sealed partial class MultisampledBoard : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, resolved.Id);
-        BlitFramebuffer(x, y, x + w, y + h, x, y, x + w, y + h, ColourBufferBit);
+        FramebufferBlit.Blit(x, y, x + w, y + h, x, y, x + w, y + h, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         PlayViewport.Enter(area, windowHeight);
         var source = new Rectangle(x, y, w, -h);
@@ -69,8 +65,6 @@ public sealed partial class MultisampledBoard : IDisposable
     private static (int X, int Y) Corner(PlayArea area, int windowHeight) => (area.X, windowHeight - area.Y - area.Height);
 
     /// <summary>The native library's blit, which takes both rectangles; the binding only offers a form without them.</summary>
-    [LibraryImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    internal static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int bufferMask);
 
     public void Dispose()
     {

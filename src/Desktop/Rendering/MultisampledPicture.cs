@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using BoltBurst.Desktop.Hosting;
 using Raylib_cs;
+using static BoltBurst.Desktop.Rendering.FramebufferBlit;
 using static Raylib_cs.Raylib;
 
 namespace BoltBurst.Desktop.Rendering;
@@ -17,10 +18,6 @@ public sealed unsafe class MultisampledPicture : IDisposable
     private const int Renderbuffer = 0x8D41;
     private const int Rgba8 = 0x8058;
     private const int Depth24 = 0x81A6;
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int ColourBufferBit = 0x4000;
 
     // the window library loads GL's entry points into pointers of its own; these four make multisampled renderbuffers
     private static readonly string[] Pointers =
@@ -69,7 +66,7 @@ public sealed unsafe class MultisampledPicture : IDisposable
             // the library counts rows from the window's bottom
             var y = windowHeight - area.Y - area.Height;
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            MultisampledBoard.BlitFramebuffer(0, 0, width, height, area.X, y, area.X + width, y + height, ColourBufferBit);
+            FramebufferBlit.Blit(0, 0, width, height, area.X, y, area.X + width, y + height, ColourBufferBit);
             Rlgl.BindFramebuffer(Framebuffer, 0);
             PlayViewport.Enter(area, windowHeight);
             return;
@@ -82,7 +79,7 @@ public sealed unsafe class MultisampledPicture : IDisposable
             SetTextureWrap(resolved.Texture, TextureWrap.Clamp);
         }
         Rlgl.BindFramebuffer(DrawFramebuffer, resolved.Id);
-        MultisampledBoard.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
+        FramebufferBlit.Blit(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
         PlayViewport.Enter(area, windowHeight);
         // pictures are stored bottom row first, hence the flipped source
