@@ -78,12 +78,8 @@ public sealed class EdgeSmoothing : IDisposable
     public void Begin(int width, int height, float scale)
     {
         (width, height) = BoardScale.PictureSize(width, height, scale);
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
+        if (OffscreenPicture.Fit(ref target, width, height))
         {
-            if (target.Id != 0) UnloadRenderTexture(target);
-            target = LoadRenderTexture(width, height);
-            SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(target.Texture, TextureWrap.Clamp);
             SetShaderValue(shader, texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
             SetShaderValue(shader, sizeLocation, new[] { width, height }, ShaderUniformDataType.IVec2);
         }
@@ -107,13 +103,7 @@ public sealed class EdgeSmoothing : IDisposable
             OpaqueCopy.Draw(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), shader);
             return;
         }
-        if (smoothed.Id == 0 || smoothed.Texture.Width != width || smoothed.Texture.Height != height)
-        {
-            if (smoothed.Id != 0) UnloadRenderTexture(smoothed);
-            smoothed = LoadRenderTexture(width, height);
-            SetTextureFilter(smoothed.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(smoothed.Texture, TextureWrap.Clamp);
-        }
+        OffscreenPicture.Fit(ref smoothed, width, height);
         BeginTextureMode(smoothed);
         OpaqueCopy.Draw(target.Texture, source, new Rectangle(0, 0, width, height), shader);
         EndTextureMode();

@@ -31,13 +31,7 @@ public sealed class MultisampledBoard : IDisposable
         }
         // a resolve copies samples to the same place, so the picture reaches from the window's corner to the area's
         var (x, y) = Corner(area, windowHeight);
-        if (resolved.Id == 0 || resolved.Texture.Width != x + pictureWidth || resolved.Texture.Height != y + pictureHeight)
-        {
-            if (resolved.Id != 0) UnloadRenderTexture(resolved);
-            resolved = LoadRenderTexture(x + pictureWidth, y + pictureHeight);
-            SetTextureFilter(resolved.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(resolved.Texture, TextureWrap.Clamp);
-        }
+        OffscreenPicture.Fit(ref resolved, x + pictureWidth, y + pictureHeight);
         // the scissor keeps the board's clearing inside the corner
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(x, y, pictureWidth, pictureHeight);

@@ -71,13 +71,7 @@ public sealed unsafe class MultisampledPicture : IDisposable
             PlayViewport.Enter(area, windowHeight);
             return;
         }
-        if (resolved.Id == 0 || resolved.Texture.Width != width || resolved.Texture.Height != height)
-        {
-            if (resolved.Id != 0) UnloadRenderTexture(resolved);
-            resolved = LoadRenderTexture(width, height);
-            SetTextureFilter(resolved.Texture, TextureFilter.Bilinear);
-            SetTextureWrap(resolved.Texture, TextureWrap.Clamp);
-        }
+        OffscreenPicture.Fit(ref resolved, width, height);
         Rlgl.BindFramebuffer(DrawFramebuffer, resolved.Id);
         FramebufferBlit.Blit(0, 0, width, height, 0, 0, width, height, ColourBufferBit);
         Rlgl.BindFramebuffer(Framebuffer, 0);
