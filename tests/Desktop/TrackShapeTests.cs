@@ -31,4 +31,25 @@ public class TrackShapeTests
             Assert.True(Radius - middle.Length() < 0.01f, $"the chord {a} to {b} cuts {Radius - middle.Length()} inside the bend");
         }
     }
+
+    [Fact]
+    public void Kerbs_carry_a_coordinate_across_them_for_the_fade_of_their_sides()
+    {
+        var centre = Line(30, t => new Vector3(MathF.Cos(MathF.PI * t), 0f, MathF.Sin(MathF.PI * t)) * 3f);
+        var kerbs = TrackShape.Build(centre, 1f, Vector3.UnitY).Kerbs;
+        // each step of a kerb is a pair of points, one on each side, a kerb's width apart
+        for (var i = 0; i < kerbs.VertexCount; i += 2)
+        {
+            Assert.Equal(0f, kerbs.TexCoords[i].X);
+            Assert.Equal(1f, kerbs.TexCoords[i + 1].X);
+            Assert.Equal(0.14f, Vector3.Distance(kerbs.Positions[i], kerbs.Positions[i + 1]), 3);
+        }
+        // every triangle spans both sides: one lying along a side would be faded whole
+        for (var t = 0; t < kerbs.Indices.Count; t += 3)
+        {
+            var across = new[] { kerbs.TexCoords[kerbs.Indices[t]].X, kerbs.TexCoords[kerbs.Indices[t + 1]].X, kerbs.TexCoords[kerbs.Indices[t + 2]].X };
+            Assert.Contains(0f, across);
+            Assert.Contains(1f, across);
+        }
+    }
 }

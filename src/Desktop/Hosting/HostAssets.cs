@@ -40,7 +40,7 @@ public sealed class HostAssets : IDisposable
         // the built-in font's texture key is only known now, with the window open
         var text = font.IsBuiltIn ? AtlasCache.TryLoadBytes(read.CacheFolder, FontAtlas.CacheKind, font.TextureCacheKey(read.FontIdentity)) : read.TextTexture;
         font.PrepareForDrawing(read.CacheFolder, read.FontIdentity, text);
-        return new HostAssets(font, sprites, new LitShader(), new LitShader(instanced: true), new VertexColourShader(), audio);
+        return new HostAssets(font, sprites, new LitShader(), new LitShader(LitVariant.Instanced), new VertexColourShader(), audio);
     }
 
     public void Dispose()

@@ -9,8 +9,8 @@ namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
 /// The board on screen: draws the world through each camera, lowest depth first: the meshes in their materials'
-/// colours with their outlines, the roads under the paths, see-through meshes, then the flat quads (shadows, trails,
-/// particles, world labels). Blending is premultiplied throughout (set by the caller).
+/// colours with their outlines, the roads under the paths (their kerbs faded at the sides), see-through meshes, then
+/// the flat quads (shadows, trails, particles, world labels). Blending is premultiplied throughout (set by the caller).
 /// </summary>
 public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels,
     VertexColourShader plain, DriverFlush flush) : IDisposable
@@ -24,6 +24,8 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
 
     private readonly InstanceBatcher batcher = new(instanced);
     private readonly ImmediateMeshDrawer immediate = new(shader);
+    private readonly LitShader kerbShader = new(LitVariant.FadedEdges);
+    private readonly List<TrackCache.Entry> roads = new(4);
     private readonly FlatQuadStage flatQuads = new(sprites, labels, plain, flush);
     private readonly DepthSortedMeshes casters = new();
     private readonly DepthSortedMeshes floors = new();
@@ -55,6 +57,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         BoardPass.Begin(camera);
         shader.SetLight(LightDirection, forward);
         instanced.SetLight(LightDirection, forward);
+        kerbShader.SetLight(LightDirection, forward);
         immediate.Reset();
 
         // sort what the camera sees: pieces (they cast shadows), floors (they don't), see-through ones
@@ -87,13 +90,15 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             var track = tracks.Get(path, contents.Followers, frame);
             if (track is null) continue;
             immediate.Add(track.Surface, Matrix4x4.Identity, TrackSurface, 0.15f, InstanceStyle.Solid);
-            immediate.Add(track.Kerbs, Matrix4x4.Identity, TrackKerbs, 0.7f, InstanceStyle.Solid);
+            roads.Add(track);
         }
         floors.SortNearestFirst();
         EmitAll(floors, batcher);
         batcher.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        // the kerbs blend their faded sides over the road and the ground beside it
+        DrawKerbs();
         // see-through ones far ones first, each blended over what lies behind it
         seeThrough.SortFarthestFirst();
         EmitAll(seeThrough, immediate);
@@ -101,6 +106,14 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
 
         flatQuads.Draw(camera, contents, planes, ground);
         BoardPass.End();
+    }
+
+    private void DrawKerbs()
+    {
+        kerbShader.SetSurface(0.7f, true);
+        kerbShader.SetColor(Draw2D.ToRaylib(TrackKerbs));
+        for (var i = 0; i < roads.Count; i++) DrawMesh(roads[i].Kerbs, kerbShader.Material, Matrix4x4.Identity);
+        roads.Clear();
     }
 
     private void EmitAll(DepthSortedMeshes sorted, IMeshPartSink sink)
@@ -113,5 +126,9 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         sorted.Clear();
     }
 
-    public void Dispose() => tracks.Dispose();
+    public void Dispose()
+    {
+        tracks.Dispose();
+        kerbShader.Dispose();
+    }
 }

@@ -10,6 +10,10 @@ namespace BoltBurst.Desktop.Rendering;
 /// the pixels reading seven texels each. The picture may be smaller than the play area (the board's render scale): the
 /// copy then brings it up to the area's size, smoothing as it goes. The interface is drawn after it, sharp as it is.
 /// </summary>
+/// <remarks>
+/// Brought up by half again or more, the picture needs no smoothing: filtering blends each of its edges over the
+/// window pixels every picture pixel becomes, and skipping the pass saves the frame a second picture and a wait for it.
+/// </remarks>
 public sealed class EdgeSmoothing : IDisposable
 {
     // Contrast below the larger of a floor and a share of the brightest neighbour is not an edge. The shader has no
@@ -56,6 +60,9 @@ public sealed class EdgeSmoothing : IDisposable
         }
         """;
 
+    /// <summary>How far a picture is brought up before filtering alone smooths it (see the remarks).</summary>
+    public const float PlainUpscale = 1.5f;
+
     private readonly Shader shader;
     private readonly OpaqueCopy upscale = new();
     private readonly int texelLocation;
@@ -89,7 +96,7 @@ public sealed class EdgeSmoothing : IDisposable
     /// <summary>
     /// Copies the picture to the play area of the window, smoothing its edges. A picture smaller than the area is
     /// smoothed at its own size first and then brought up by plain filtering, so the smoothing reads its seven texels
-    /// for the picture's pixels, not for the window's.
+    /// for the picture's pixels, not for the window's; one brought up by half again or more is only filtered.
     /// </summary>
     public void End(Hosting.PlayArea area, int windowHeight)
     {
@@ -101,6 +108,12 @@ public sealed class EdgeSmoothing : IDisposable
         {
             PlayViewport.Enter(area, windowHeight);
             OpaqueCopy.Draw(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height), shader);
+            return;
+        }
+        if (width * PlainUpscale <= area.Width && height * PlainUpscale <= area.Height)
+        {
+            PlayViewport.Enter(area, windowHeight);
+            upscale.Draw(target.Texture, source, new Rectangle(0, 0, area.Width, area.Height));
             return;
         }
         OffscreenPicture.Fit(ref smoothed, width, height);

@@ -8,7 +8,8 @@ namespace BoltBurst.Desktop.Rendering;
 /// faint rim, in GLSL 330. It is worked out per vertex (the rounded shapes have vertices enough to carry it), which keeps
 /// the per-pixel work of a software renderer small. Draws flat colour (for outlines) when the light amount is 0.
 /// The instanced variant draws many copies of a mesh in one call, each copy's colour and gloss packed into the
-/// unused bottom row of its transform (see <see cref="InstanceBatcher"/>).
+/// unused bottom row of its transform (see <see cref="InstanceBatcher"/>). The faded variant fades a band's two sides
+/// (see <see cref="LitVariant.FadedEdges"/>).
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -78,6 +79,41 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    // the road's kerbs: lit as any mesh, and faded over their outermost pixel on both sides, which smooths their
+    // stair steps (across runs from 0 on one side to 1 on the other; its change per pixel gives the pixel's width)
+    private const string FadedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        uniform mat4 mvp;
+        uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
+        uniform float gloss;
+        out vec4 shadedColor;
+        out float across;
+        """ + Lighting + """
+        void main()
+        {
+            shadedColor = shade(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), colDiffuse, gloss);
+            across = vertexTexCoord.x;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FadedFragment = """
+        #version 330
+        in vec4 shadedColor;
+        in float across;
+        out vec4 finalColor;
+        void main()
+        {
+            // pixels from the nearer side: a pixel centred on the side is half covered
+            float inside = min(across, 1.0 - across) / max(fwidth(across), 1e-5);
+            finalColor = shadedColor * clamp(inside + 0.5, 0.0, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         in vec4 shadedColor;
@@ -93,9 +129,11 @@ public sealed class LitShader : IDisposable
     private readonly int glossLocation;
     private readonly int litLocation;
 
-    public LitShader(bool instanced = false)
+    public LitShader(LitVariant variant = LitVariant.Single)
     {
-        Shader = LoadShaderFromMemory(instanced ? InstancedVertex : SingleVertex, FragmentSource);
+        var instanced = variant == LitVariant.Instanced;
+        Shader = variant == LitVariant.FadedEdges ? LoadShaderFromMemory(FadedVertex, FadedFragment)
+            : LoadShaderFromMemory(instanced ? InstancedVertex : SingleVertex, FragmentSource);
         if (!IsShaderValid(Shader)) throw new InvalidOperationException("The lighting shader did not compile.");
         lightLocation = GetShaderLocation(Shader, "lightDirection");
         viewLocation = GetShaderLocation(Shader, "viewDirection");
@@ -138,4 +176,20 @@ public sealed class LitShader : IDisposable
     {
         UnloadShader(Shader);
     }
+}
+
+/// <summary>The forms of the lighting shader.</summary>
+public enum LitVariant
+{
+    /// <summary>One mesh a draw, its colour and gloss set for the draw.</summary>
+    Single,
+
+    /// <summary>Many copies of a mesh a draw (see <see cref="InstanceBatcher"/>).</summary>
+    Instanced,
+
+    /// <summary>
+    /// A band whose first texture coordinate runs from 0 on one side to 1 on the other, faded over the outermost pixel
+    /// of each side and drawn blended: the road's kerbs, whose long shallow sides would otherwise show stair steps.
+    /// </summary>
+    FadedEdges,
 }

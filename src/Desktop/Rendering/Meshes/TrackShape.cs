@@ -103,7 +103,8 @@ public sealed class TrackShape
     }
 
     // a kerb along one edge: a flat band a little above the road, two triangles a step (triangles cost a software
-    // renderer more than pixels here)
+    // renderer more than pixels here); its first texture coordinate runs across it, 0 on one side and 1 on the other,
+    // for the fade that smooths its sides
     private static void AddKerb(MeshData mesh, IReadOnlyList<Vector3> centre, Vector3 up, float offset, float halfWidth)
     {
         var start = mesh.VertexCount;
@@ -111,8 +112,8 @@ public sealed class TrackShape
         {
             var side = Side(centre, i, up);
             var middle = centre[i] + side * offset + up * (halfWidth * 0.4f);
-            mesh.AddVertex(middle - side * halfWidth, up);
-            mesh.AddVertex(middle + side * halfWidth, up);
+            mesh.AddVertex(middle - side * halfWidth, up, new Vector2(0f, 0f));
+            mesh.AddVertex(middle + side * halfWidth, up, new Vector2(1f, 0f));
         }
         for (var i = 0; i < centre.Count - 1; i++)
         {
