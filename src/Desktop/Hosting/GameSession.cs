@@ -26,7 +26,7 @@ public sealed class GameSession : IHostSession
     private readonly BoardRenderer board;
     private readonly InterfaceRenderer ui;
     private readonly MeshLibrary meshes = new();
-    private readonly EdgeSmoothing? smoothing;
+    private readonly PlainBoard? plain;
     private readonly MultisampledBoard? multisampled;
     private readonly MultisampledPicture? multisampledPicture;
     private readonly float? boardScale;
@@ -53,14 +53,15 @@ public sealed class GameSession : IHostSession
         world.Screen.Resize(area.Width, area.Height);
         ButtonEventHook.TryInstall();
         benchmark = options.BenchFrames is not null;
-        smoothing = options.Msaa ? null : new EdgeSmoothing();
+        plain = options.Msaa ? null : new PlainBoard();
         multisampledPicture = options.Msaa && MultisampledPicture.IsSupported ? new MultisampledPicture() : null;
         multisampled = options.Msaa && multisampledPicture is null ? new MultisampledBoard() : null;
         boardScale = options.BoardScale;
         autoplay = options.AutoPlay ? new SmartAutoplay(options.Seed ?? 1) : null;
 
         var labels = new LabelDrawer(assets.Font, assets.Metrics);
-        board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, assets.PlainShader, new DriverFlush());
+        board = new BoardRenderer(assets.Shader, assets.InstancedShader, meshes, new TrackCache(), assets.Sprites, labels, assets.PlainShader, new DriverFlush(),
+            fringeOutlines: !options.Msaa);
         ui = new InterfaceRenderer(assets.Sprites, labels, assets.Metrics, log);
         audio = new AudioBridge(assets.Audio.Library, log);
 
@@ -127,24 +128,25 @@ public sealed class GameSession : IHostSession
         var (width, height) = (GetScreenWidth(), GetScreenHeight());
         var area = PlayArea.Of(width, height);
         PlayViewport.ClearSides(area);
-        // the board's edges are smoothed by multisampling or by the smoothing pass; the interface draws its own smooth edges
+        // the board's edges are smoothed by multisampling or where they are drawn; the interface draws its own smooth edges
         var scale = BoardScale.For(area.Width, area.Height, boardScale);
-        if (smoothing is not null)
+        var pixelsHigh = BoardScale.PictureSize(area.Width, area.Height, scale).Height;
+        if (plain is not null)
         {
-            smoothing.Begin(area.Width, area.Height, scale);
-            board.Draw(world, contents, frame);
-            smoothing.End(area, height);
+            plain.Begin(area, height, scale);
+            board.Draw(world, contents, frame, pixelsHigh);
+            plain.End(area, height);
         }
         else if (multisampledPicture is not null)
         {
             multisampledPicture.Begin(area, scale);
-            board.Draw(world, contents, frame);
+            board.Draw(world, contents, frame, pixelsHigh);
             multisampledPicture.End(area, height);
         }
         else
         {
             multisampled!.Begin(area, height, scale);
-            board.Draw(world, contents, frame);
+            board.Draw(world, contents, frame, pixelsHigh);
             multisampled.End(area, height);
         }
         ui.Draw(contents.Canvases, area.Height);
@@ -186,7 +188,7 @@ public sealed class GameSession : IHostSession
         storage.Dispose();
         board.Dispose();
         meshes.Dispose();
-        smoothing?.Dispose();
+        plain?.Dispose();
         multisampled?.Dispose();
         multisampledPicture?.Dispose();
     }

@@ -9,11 +9,12 @@ namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
 /// The board on screen: draws the world through each camera, lowest depth first: the meshes in their materials'
-/// colours with their outlines, the roads under the paths (their kerbs faded at the sides), see-through meshes, then
+/// colours with their outlines, the roads under the paths (their kerbs faded at the sides), the soft bands along the
+/// pieces' outlines where the board isn't multisampled (<paramref name="fringeOutlines"/>), see-through meshes, then
 /// the flat quads (shadows, trails, particles, world labels). Blending is premultiplied throughout (set by the caller).
 /// </summary>
 public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLibrary meshes, TrackCache tracks, SpriteAtlas sprites, LabelDrawer labels,
-    VertexColourShader plain, DriverFlush flush) : IDisposable
+    VertexColourShader plain, DriverFlush flush, bool fringeOutlines) : IDisposable
 {
     /// <summary>The way the light travels: down and away from the viewer, from the left, so the faces the camera sees catch it.</summary>
     public static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(0.35f, -1f, 0.45f));
@@ -27,18 +28,21 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     private readonly LitShader kerbShader = new(LitVariant.FadedEdges);
     private readonly List<TrackCache.Entry> roads = new(4);
     private readonly FlatQuadStage flatQuads = new(sprites, labels, plain, flush);
+    private readonly SilhouetteFringe fringe = new(plain);
+    private Fringed? fringed;
     private readonly DepthSortedMeshes casters = new();
     private readonly DepthSortedMeshes floors = new();
     private readonly DepthSortedMeshes seeThrough = new();
 
-    public void Draw(World world, SceneContents contents, int frame)
+    /// <param name="pixelsHigh">The height in pixels of the picture the board is drawn to.</param>
+    public void Draw(World world, SceneContents contents, int frame, int pixelsHigh)
     {
         var cameras = Camera.AllCameras(world);
         ClearBackground(cameras.Count > 0 ? Draw2D.ToRaylib(cameras[0].BackgroundColor.WithAlpha(1f)) : new Raylib_cs.Color(48, 76, 120, 255));
         flush.Now();
         for (var i = 0; i < cameras.Count; i++)
         {
-            if (cameras[i].IsActiveAndEnabled) DrawThrough(cameras[i], contents, frame);
+            if (cameras[i].IsActiveAndEnabled) DrawThrough(cameras[i], contents, frame, pixelsHigh);
         }
         if (frame % 60 == 0) tracks.Sweep(frame);
     }
@@ -47,7 +51,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     // as few times as it can: the pieces nearest first, then the floors under them (roads, flat pieces), whose hidden
     // parts then fail the depth test early; last, the flat quads with the depth test on and no depth writes.
     // Flushes between the stages let a software renderer fill one stage's pixels while the next is prepared.
-    private void DrawThrough(Camera camera, SceneContents contents, int frame)
+    private void DrawThrough(Camera camera, SceneContents contents, int frame, int pixelsHigh)
     {
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -80,7 +84,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         // renderer writes their samples without reading back what lies under them
         Rlgl.DisableColorBlend();
         casters.SortNearestFirst();
-        EmitAll(casters, batcher);
+        EmitCasters();
         batcher.Draw();
         flush.Now();
         for (var i = 0; i < contents.Paths.Count; i++)
@@ -97,8 +101,9 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         batcher.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
-        // the kerbs blend their faded sides over the road and the ground beside it
+        // the kerbs blend their faded sides over the road and the ground beside it, the rims theirs over what lies beside them
         DrawKerbs();
+        if (fringeOutlines) fringe.Draw(camera, pixelsHigh);
         // see-through ones far ones first, each blended over what lies behind it
         seeThrough.SortFarthestFirst();
         EmitAll(seeThrough, immediate);
@@ -114,6 +119,35 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         kerbShader.SetColor(Draw2D.ToRaylib(TrackKerbs));
         for (var i = 0; i < roads.Count; i++) DrawMesh(roads[i].Kerbs, kerbShader.Material, Matrix4x4.Identity);
         roads.Clear();
+    }
+
+    // the parts go to the batch, and the pieces' rims and the round shapes to the fringe as well
+    private sealed class Fringed(IMeshPartSink parts, SilhouetteFringe fringe) : IMeshPartSink
+    {
+        /// <summary>Whether the piece being emitted is a round shape large enough for its outline's steps to show.</summary>
+        public bool Round { get; set; }
+
+        public void Add(Mesh mesh, Matrix4x4 model, Engine.Color color, float gloss, InstanceStyle style)
+        {
+            parts.Add(mesh, model, color, gloss, style);
+            if (style == InstanceStyle.Outline) fringe.AddRim(mesh, model, color);
+            else if (Round) fringe.AddLit(mesh, model, color, gloss);
+        }
+    }
+
+    private static bool IsLargeRound(MeshRenderer renderer) =>
+        renderer.Mesh is MeshKind.Sphere or MeshKind.Cylinder && MathF.Max(renderer.Size.X, renderer.Size.Z) >= MeshLibrary.SmallSide;
+
+    private void EmitCasters()
+    {
+        IMeshPartSink sink = fringeOutlines ? fringed ??= new Fringed(batcher, fringe) : batcher;
+        for (var i = 0; i < casters.Count; i++)
+        {
+            var renderer = casters[i];
+            if (fringed is not null) fringed.Round = IsLargeRound(renderer);
+            MeshParts.Emit(renderer, renderer.Material ?? Fallback, meshes, sink);
+        }
+        casters.Clear();
     }
 
     private void EmitAll(DepthSortedMeshes sorted, IMeshPartSink sink)
