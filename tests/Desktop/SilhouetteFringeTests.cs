@@ -15,11 +15,15 @@ public class SilhouetteFringeTests
     public void A_flat_shaded_cube_has_its_edges_matched_by_place()
     {
         // each face has corners of its own, so matching by vertex would find no shared edge at all
-        var edges = CubeEdges().Edges;
-        // twelve edges of the box and a diagonal across each face
-        Assert.Equal(18, edges.Count);
-        Assert.Equal(12, edges.Count(e => MathF.Abs(Vector3.Dot(e.FirstNormal, e.SecondNormal)) < 1e-4f));
-        Assert.Equal(6, edges.Count(e => Vector3.Dot(e.FirstNormal, e.SecondNormal) > 0.9999f));
+        var cube = CubeEdges();
+        var faces = cube.Faces.ToArray();
+        var edges = cube.Edges.ToArray();
+        // twelve edges of the box and a diagonal across each face, the faces' normals outwards
+        Assert.Equal(12, faces.Length);
+        Assert.All(faces, f => Assert.True(Vector3.Dot(f.Normal, f.Corner) > 0f, $"the face at {f.Corner} faces inwards"));
+        Assert.Equal(18, edges.Length);
+        Assert.Equal(12, edges.Count(e => MathF.Abs(Vector3.Dot(faces[e.FirstFace].Normal, faces[e.SecondFace].Normal)) < 1e-4f));
+        Assert.Equal(6, edges.Count(e => Vector3.Dot(faces[e.FirstFace].Normal, faces[e.SecondFace].Normal) > 0.9999f));
     }
 
     [Theory]
@@ -30,7 +34,8 @@ public class SilhouetteFringeTests
         // a box of 2 x 1 x 2 at (5, 0, 0), seen from straight above it
         var model = Matrix4x4.CreateScale(2f, 1f, 2f) * Matrix4x4.CreateTranslation(5f, 0f, 0f);
         var view = new SilhouetteFringe.View(new Vector3(5f, 10f, 0f), -Vector3.UnitY, orthographic, 0.01f);
-        var bands = CubeEdges().Edges.Select(e => SilhouetteFringe.BandOf(e, model, view)).OfType<SilhouetteFringe.EdgeBand>().ToList();
+        var bands = new List<SilhouetteFringe.EdgeBand>();
+        SilhouetteFringe.Bands(CubeEdges(), model, view, bands, []);
 
         Assert.Equal(4, bands.Count);
         foreach (var band in bands)

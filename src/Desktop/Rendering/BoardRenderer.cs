@@ -84,7 +84,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         // renderer writes their samples without reading back what lies under them
         Rlgl.DisableColorBlend();
         casters.SortNearestFirst();
-        EmitCasters();
+        EmitFringed(casters);
         batcher.Draw();
         flush.Now();
         for (var i = 0; i < contents.Paths.Count; i++)
@@ -97,7 +97,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             roads.Add(track);
         }
         floors.SortNearestFirst();
-        EmitAll(floors, batcher);
+        EmitFringed(floors);
         batcher.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -121,33 +121,52 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         roads.Clear();
     }
 
-    // the parts go to the batch, and the pieces' rims and the round shapes to the fringe as well
+    // the parts go to the batch, and the pieces' rims, round shapes and turned parts to the fringe as well
     private sealed class Fringed(IMeshPartSink parts, SilhouetteFringe fringe) : IMeshPartSink
     {
-        /// <summary>Whether the piece being emitted is a round shape large enough for its outline's steps to show.</summary>
-        public bool Round { get; set; }
+        /// <summary>Whether the part being emitted gets a band in its lit colour along its outline: a round shape large
+        /// enough for the steps to show, or one turned off the board's axes.</summary>
+        public bool Lit { get; set; }
 
         public void Add(Mesh mesh, Matrix4x4 model, Engine.Color color, float gloss, InstanceStyle style)
         {
             parts.Add(mesh, model, color, gloss, style);
             if (style == InstanceStyle.Outline) fringe.AddRim(mesh, model, color);
-            else if (Round) fringe.AddLit(mesh, model, color, gloss);
+            else if (Lit && style == InstanceStyle.Solid) fringe.AddLit(mesh, model, color, gloss);
         }
     }
 
     private static bool IsLargeRound(MeshRenderer renderer) =>
         renderer.Mesh is MeshKind.Sphere or MeshKind.Cylinder && MathF.Max(renderer.Size.X, renderer.Size.Z) >= MeshLibrary.SmallSide;
 
-    private void EmitCasters()
+    // the opaque parts, each drawn and, where its outline's steps would show, given a band along it
+    private void EmitFringed(DepthSortedMeshes sorted)
     {
-        IMeshPartSink sink = fringeOutlines ? fringed ??= new Fringed(batcher, fringe) : batcher;
-        for (var i = 0; i < casters.Count; i++)
+        if (!fringeOutlines)
         {
-            var renderer = casters[i];
-            if (fringed is not null) fringed.Round = IsLargeRound(renderer);
+            EmitAll(sorted, batcher);
+            return;
+        }
+        var sink = fringed ??= new Fringed(batcher, fringe);
+        for (var i = 0; i < sorted.Count; i++)
+        {
+            var renderer = sorted[i];
+            sink.Lit = IsLargeRound(renderer) || IsTurned(renderer);
             MeshParts.Emit(renderer, renderer.Material ?? Fallback, meshes, sink);
         }
-        casters.Clear();
+        sorted.Clear();
+    }
+
+    // a box turned off the board's axes, so its straight edges run slanted across the pixels (a chain piece in a bend,
+    // a parked toolbox turning to fire), and large enough for that to show
+    private static bool IsTurned(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not (MeshKind.Cube or MeshKind.RoundedBox)) return false;
+        var extents = renderer.WorldBounds.Extents;
+        if (MathF.Max(extents.X, extents.Z) < MeshLibrary.SmallSide * 0.3f) return false;
+        var m = renderer.Transform.LocalToWorld;
+        var along = MathF.Abs(m.M11) / MathF.Max(MathF.Sqrt(m.M11 * m.M11 + m.M13 * m.M13), 1e-6f);
+        return along is > 0.001f and < 0.999f;
     }
 
     private void EmitAll(DepthSortedMeshes sorted, IMeshPartSink sink)

@@ -3,23 +3,34 @@ using Raylib_cs;
 namespace BoltBurst.Desktop.Rendering;
 
 /// <summary>
-/// The edges of a mesh where two of its triangles meet, each with the two faces' outward normals and a point of the
-/// first face off the edge: what finding its outline from a viewpoint needs. Corners are matched by place, not by vertex, since
-/// flat-shaded shapes give each face vertices of its own. Made once for each mesh.
+/// The faces of a mesh (each triangle's outward normal and a corner) and the edges where two of them meet, each with a
+/// point of its first face off the edge: what finding the mesh's outline from a viewpoint needs. Corners are matched by
+/// place, not by vertex, since flat-shaded shapes give each face vertices of their own. Made once for each mesh.
 /// </summary>
 public sealed class MeshEdges
 {
-    public readonly record struct Edge(Vector3 A, Vector3 B, Vector3 FirstNormal, Vector3 SecondNormal, Vector3 FirstInner);
+    public readonly record struct Face(Vector3 Normal, Vector3 Corner);
 
-    private MeshEdges(Edge[] edges) => Edges = edges;
+    public readonly record struct Edge(int FirstFace, int SecondFace, Vector3 A, Vector3 B, Vector3 FirstInner);
 
-    public IReadOnlyList<Edge> Edges { get; }
+    private readonly Face[] faces;
+    private readonly Edge[] edges;
+
+    private MeshEdges(Face[] faces, Edge[] edges)
+    {
+        this.faces = faces;
+        this.edges = edges;
+    }
+
+    public ReadOnlySpan<Face> Faces => faces;
+    public ReadOnlySpan<Edge> Edges => edges;
 
     /// <summary>The shared edges of the triangles given as corner positions, three a triangle, with the corners' normals,
     /// which tell a face's outside whichever way its corners wind.</summary>
     public static MeshEdges Of(ReadOnlySpan<Vector3> corners, ReadOnlySpan<Vector3> cornerNormals)
     {
-        var open = new Dictionary<(Vector3, Vector3), (Vector3 Normal, Vector3 Inner)>();
+        var open = new Dictionary<(Vector3, Vector3), (int Face, Vector3 Inner)>();
+        var faces = new List<Face>();
         var edges = new List<Edge>();
         for (var t = 0; t + 2 < corners.Length; t += 3)
         {
@@ -27,17 +38,18 @@ public sealed class MeshEdges
             if (normal.LengthSquared() < 1e-14f) continue;
             normal = Vector3.Normalize(normal);
             if (Vector3.Dot(normal, cornerNormals[t] + cornerNormals[t + 1] + cornerNormals[t + 2]) < 0f) normal = -normal;
+            var face = faces.Count;
+            faces.Add(new Face(normal, corners[t]));
             for (var k = 0; k < 3; k++)
             {
                 var a = Snap(corners[t + k]);
                 var b = Snap(corners[t + (k + 1) % 3]);
-                var inner = corners[t + (k + 2) % 3];
                 var key = Key(a, b);
-                if (open.Remove(key, out var first)) edges.Add(new Edge(a, b, first.Normal, normal, first.Inner));
-                else open[key] = (normal, inner);
+                if (open.Remove(key, out var first)) edges.Add(new Edge(first.Face, face, a, b, first.Inner));
+                else open[key] = (face, corners[t + (k + 2) % 3]);
             }
         }
-        return new MeshEdges([.. edges]);
+        return new MeshEdges([.. faces], [.. edges]);
     }
 
     /// <summary>The edges of an uploaded mesh, from the copy of its vertices the library keeps.</summary>
