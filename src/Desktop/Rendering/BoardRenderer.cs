@@ -84,7 +84,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
         // renderer writes their samples without reading back what lies under them
         Rlgl.DisableColorBlend();
         casters.SortNearestFirst();
-        EmitFringed(casters);
+        EmitAll(casters, Opaque);
         batcher.Draw();
         flush.Now();
         for (var i = 0; i < contents.Paths.Count; i++)
@@ -97,7 +97,7 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
             roads.Add(track);
         }
         floors.SortNearestFirst();
-        EmitFringed(floors);
+        EmitAll(floors, Opaque);
         batcher.Draw();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
@@ -139,23 +139,8 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
     private static bool IsLargeRound(MeshRenderer renderer) =>
         renderer.Mesh is MeshKind.Sphere or MeshKind.Cylinder && MathF.Max(renderer.Size.X, renderer.Size.Z) >= MeshLibrary.SmallSide;
 
-    // the opaque parts, each drawn and, where its outline's steps would show, given a band along it
-    private void EmitFringed(DepthSortedMeshes sorted)
-    {
-        if (!fringeOutlines)
-        {
-            EmitAll(sorted, batcher);
-            return;
-        }
-        var sink = fringed ??= new Fringed(batcher, fringe);
-        for (var i = 0; i < sorted.Count; i++)
-        {
-            var renderer = sorted[i];
-            sink.Lit = IsLargeRound(renderer) || IsTurned(renderer);
-            MeshParts.Emit(renderer, renderer.Material ?? Fallback, meshes, sink);
-        }
-        sorted.Clear();
-    }
+    // the opaque parts go to the batch and, where their outlines' steps would show, to the fringe as well
+    private IMeshPartSink Opaque => fringeOutlines ? fringed ??= new Fringed(batcher, fringe) : batcher;
 
     // a box turned off the board's axes, so its straight edges run slanted across the pixels (a chain piece in a bend,
     // a parked toolbox turning to fire), and large enough for that to show
@@ -171,9 +156,11 @@ public sealed class BoardRenderer(LitShader shader, LitShader instanced, MeshLib
 
     private void EmitAll(DepthSortedMeshes sorted, IMeshPartSink sink)
     {
+        var banded = sink as Fringed;
         for (var i = 0; i < sorted.Count; i++)
         {
             var renderer = sorted[i];
+            if (banded is not null) banded.Lit = IsLargeRound(renderer) || IsTurned(renderer);
             MeshParts.Emit(renderer, renderer.Material ?? Fallback, meshes, sink);
         }
         sorted.Clear();

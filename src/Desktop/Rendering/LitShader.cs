@@ -36,7 +36,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
-    private const string SingleVertex = """
+    // what a mesh drawn on its own brings: its vertices, the camera's and its own transforms, its colour and gloss
+    private const string SingleInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -45,7 +46,9 @@ public sealed class LitShader : IDisposable
         uniform vec4 colDiffuse;
         uniform float gloss;
         out vec4 shadedColor;
-        """ + Lighting + """
+        """;
+
+    private const string SingleVertex = SingleInputs + Lighting + """
         void main()
         {
             shadedColor = shade(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))), colDiffuse, gloss);
@@ -81,16 +84,8 @@ public sealed class LitShader : IDisposable
 
     // the road's kerbs: lit as any mesh, and faded over their outermost pixel on both sides, which smooths their
     // stair steps (across runs from 0 on one side to 1 on the other; its change per pixel gives the pixel's width)
-    private const string FadedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
+    private const string FadedVertex = SingleInputs + """
         in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        uniform vec4 colDiffuse;
-        uniform float gloss;
-        out vec4 shadedColor;
         out float across;
         """ + Lighting + """
         void main()
